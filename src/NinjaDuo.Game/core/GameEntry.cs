@@ -1,0 +1,15 @@
+using NinjaDuo.Engine;
+
+namespace NinjaDuo.Core;
+
+/// <summary>Registers the game's scenes, templates and data with the engine.</summary>
+public static class GameEntry
+{
+    /// <summary>The scene a plain start opens.</summary>
+    public const string FirstScene = DemoScene.Name;
+
+    public static void Register(EngineRuntime runtime)
+    {
+        SceneManager.Register(DemoScene.Name, 100, DemoScene.Build);
+    }
+}

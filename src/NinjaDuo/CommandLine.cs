@@ -1,0 +1,71 @@
+using System.Globalization;
+
+namespace NinjaDuo.Host;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record HostOptions
+{
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? DataDirectory { get; init; }
+    public int Seed { get; init; } = Environment.TickCount;
+    public bool SeedGiven { get; init; }
+    public string? Scene { get; init; }
+    public bool Help { get; init; }
+}
+
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: NinjaDuo [options]
+          --headless         run without a window or sound, on a fixed 1/60 s step, and print frame figures
+          --frames N         stop after N frames (headless default: 600)
+          --data-dir DIR     keep saves, settings and logs in DIR
+          --seed N           seed the random sources (runs with one seed replay the same)
+          --scene NAME       start in the named scene instead of the game's first
+          --help             show this text
+        """;
+
+    /// <summary>The options, or null with a reason when the command line cannot be read.</summary>
+    public static (HostOptions? options, string? error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new HostOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Next()
+            {
+                if (i + 1 >= args.Count) return null;
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--headless": o = o with { Headless = true }; break;
+                case "--help" or "-h": o = o with { Help = true }; break;
+                case "--frames":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) || frames < 0)
+                        return (null, "--frames needs a whole number of frames");
+                    o = o with { Frames = frames };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+                        return (null, "--seed needs a whole number");
+                    o = o with { Seed = seed, SeedGiven = true };
+                    break;
+                case "--data-dir":
+                    var dir = Next();
+                    if (string.IsNullOrWhiteSpace(dir)) return (null, "--data-dir needs a folder");
+                    o = o with { DataDirectory = dir };
+                    break;
+                case "--scene":
+                    var scene = Next();
+                    if (string.IsNullOrWhiteSpace(scene)) return (null, "--scene needs a scene name");
+                    o = o with { Scene = scene };
+                    break;
+                default:
+                    return (null, $"unknown option '{a}'");
+            }
+        }
+        return (o, null);
+    }
+}

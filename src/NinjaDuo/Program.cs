@@ -1,0 +1,59 @@
+using NinjaDuo.Core;
+using NinjaDuo.Engine;
+
+namespace NinjaDuo.Host;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var (options, error) = CommandLine.Parse(args);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"NinjaDuo: {error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        var dataDir = DataDirectory.Resolve(options.DataDirectory);
+        try { Directory.CreateDirectory(dataDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"NinjaDuo: the data folder '{dataDir}' cannot be made: {e.Message}");
+            return 1;
+        }
+        Log.OpenFile(dataDir);
+        Log.Info($"NinjaDuo starting; data in '{dataDir}'.");
+
+        var runtime = EngineRuntime.Create(new EngineOptions
+        {
+            Headless = options.Headless,
+            DataDirectory = dataDir,
+            Seed = options.Seed,
+            SettingsFile = Assets.PathOf(SettingsStore.FileName),
+        });
+        try
+        {
+            GameEntry.Register(runtime);
+            var scene = options.Scene ?? GameEntry.FirstScene;
+            if (!SceneManager.IsRegistered(scene))
+            {
+                Console.Error.WriteLine($"NinjaDuo: there is no scene named '{scene}'.");
+                return 2;
+            }
+            return options.Headless
+                ? new HeadlessHost(runtime, options.Frames ?? 600).Run(scene)
+                : new WindowHost(runtime).Run(scene);
+        }
+        finally
+        {
+            runtime.Dispose();
+            Log.CloseFile();
+        }
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using NinjaDuo.Engine;
+using NinjaDuo.Engine.Rendering;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+using EngineTexture = NinjaDuo.Engine.Rendering.Texture2D;
+
+namespace NinjaDuo.Host;
+
+/// <summary>Draws the engine's triangles and text with Raylib.</summary>
+public sealed class RaylibGraphics : IGraphicsDevice, IDisposable
+{
+    sealed class Uploaded
+    {
+        public Raylib_cs.Texture2D Texture;
+        public int Version;
+        public WeakReference<EngineTexture> Owner = null!;
+    }
+
+    readonly Dictionary<int, Uploaded> textures = new();
+    Font font;
+    bool ownFont;
+    int frame;
+
+    public RaylibGraphics()
+    {
+        font = Raylib.GetFontDefault();
+        foreach (var path in new[]
+        {
+            "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+            "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+            "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        })
+        {
+            if (!File.Exists(path)) continue;
+            var loaded = Raylib.LoadFontEx(path, 64, null, 0);
+            if (loaded.Texture.Id == 0) continue;
+            Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+            font = loaded;
+            ownFont = true;
+            break;
+        }
+    }
+
+    public int Width => Raylib.GetScreenWidth();
+    public int Height => Raylib.GetScreenHeight();
+
+    public void Clear(NinjaDuo.Engine.Color color) => Raylib.ClearBackground(ToRl(color));
+
+    public void SetClip(RectInt? rect)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (rect is { } r) Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
+        else Raylib.EndScissorMode();
+    }
+
+    public void DrawTriangles(ReadOnlySpan<Vertex> vertices, EngineTexture? texture)
+    {
+        uint id = texture is null ? Rlgl.GetTextureIdDefault() : Upload(texture).Texture.Id;
+        const int chunk = 3 * 1000;
+        for (int start = 0; start < vertices.Length; start += chunk)
+        {
+            int n = Math.Min(chunk, vertices.Length - start);
+            Rlgl.CheckRenderBatchLimit(n);
+            Rlgl.SetTexture(id);
+            Rlgl.Begin(DrawMode.Triangles);
+            for (int i = start; i < start + n; i++)
+            {
+                ref readonly var v = ref vertices[i];
+                Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
+                Rlgl.TexCoord2f(v.UV.X, v.UV.Y);
+                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    public void DrawText(string text, Vector2 position, float size, NinjaDuo.Engine.Color color, float rotationDegrees = 0)
+        => Raylib.DrawTextPro(font, text, position, Vector2.Zero, rotationDegrees, size, size / 16f, ToRl(color));
+
+    public Vector2 MeasureText(string text, float size) => Raylib.MeasureTextEx(font, text, size, size / 16f);
+
+    Uploaded Upload(EngineTexture tex)
+    {
+        if (!textures.TryGetValue(tex.Id, out var up))
+        {
+            up = new Uploaded { Version = -1, Owner = new WeakReference<EngineTexture>(tex) };
+            textures[tex.Id] = up;
+        }
+        if (up.Version != tex.Version)
+        {
+            if (up.Texture.Id != 0 && (up.Texture.Width != tex.Width || up.Texture.Height != tex.Height))
+            {
+                Raylib.UnloadTexture(up.Texture);
+                up.Texture = default;
+            }
+            if (up.Texture.Id == 0)
+            {
+                var image = Raylib.GenImageColor(tex.Width, tex.Height, new RlColor(0, 0, 0, 0));
+                up.Texture = Raylib.LoadTextureFromImage(image);
+                Raylib.UnloadImage(image);
+            }
+            Raylib.UpdateTexture(up.Texture, tex.Pixels);
+            Raylib.SetTextureFilter(up.Texture, tex.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+            up.Version = tex.Version;
+        }
+        return up;
+    }
+
+    /// <summary>Once in a while, frees the copies of textures the game no longer holds.</summary>
+    public void EndFrame()
+    {
+        if (++frame % 600 != 0) return;
+        List<int>? gone = null;
+        foreach (var (id, up) in textures)
+            if (!up.Owner.TryGetTarget(out _)) (gone ??= new()).Add(id);
+        if (gone is null) return;
+        foreach (var id in gone)
+        {
+            Raylib.UnloadTexture(textures[id].Texture);
+            textures.Remove(id);
+        }
+    }
+
+    static RlColor ToRl(NinjaDuo.Engine.Color c)
+    {
+        var b = c.ToColor32();
+        return new RlColor(b.R, b.G, b.B, b.A);
+    }
+
+    public void Dispose()
+    {
+        foreach (var up in textures.Values) Raylib.UnloadTexture(up.Texture);
+        textures.Clear();
+        if (ownFont) Raylib.UnloadFont(font);
+    }
+}
