@@ -11,5 +11,7 @@ public static class GameEntry
     public static void Register(EngineRuntime runtime)
     {
         SceneManager.Register(DemoScene.Name, 100, DemoScene.Build);
+        // Nothing at all: what a bare engine frame costs.
+        SceneManager.Register("empty", 101, _ => { });
     }
 }
