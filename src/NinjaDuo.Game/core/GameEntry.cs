@@ -10,6 +10,7 @@ public static class GameEntry
 
     public static void Register(EngineRuntime runtime)
     {
+        NinjaDuo.Data.DataSetup.Register();
         SceneManager.Register(DemoScene.Name, 100, DemoScene.Build);
         // Nothing at all: what a bare engine frame costs.
         SceneManager.Register("empty", 101, _ => { });

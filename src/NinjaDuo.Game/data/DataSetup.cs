@@ -1,0 +1,14 @@
+using NinjaDuo.Engine;
+
+namespace NinjaDuo.Data;
+
+/// <summary>Binds the table files to their resource keys and the packed table object built from them.</summary>
+public static class DataSetup
+{
+    public static void Register()
+    {
+        foreach (var key in TableFiles.All)
+            Resources.RegisterFile(key, "tables/" + key[(key.LastIndexOf('/') + 1)..] + ".csv");
+        Resources.RegisterLazy(TableData.ResourcePath, TableData.BuildFromFiles);
+    }
+}

@@ -1,0 +1,251 @@
+namespace NinjaDuo.Data;
+
+/// <summary>
+/// The word numbers of the text table that the game uses, each with where it is used. Every one of them
+/// has a text in all eleven languages.
+/// </summary>
+public static class WordNumbers
+{
+    /// <summary>Interface label: OK button ("OK").</summary>
+    public const int OK = 1;
+    /// <summary>Interface label: Cancel button ("Cancel").</summary>
+    public const int Cancel = 2;
+    /// <summary>Interface label: Close button ("Close").</summary>
+    public const int Close = 3;
+    /// <summary>Interface label: Back button ("Back").</summary>
+    public const int Back = 4;
+    /// <summary>Interface label: Play button ("Play").</summary>
+    public const int Play = 5;
+    /// <summary>Interface label: Start button ("Start").</summary>
+    public const int Start = 6;
+    /// <summary>Interface label: Select button ("Select").</summary>
+    public const int Select = 7;
+    /// <summary>Interface label: unlock a ninja ("Unlock").</summary>
+    public const int Unlock = 8;
+    /// <summary>Interface label: try a ninja for one match after a video ("Free Try").</summary>
+    public const int FreeTry = 9;
+    /// <summary>Interface label: settings ("Settings").</summary>
+    public const int Settings = 10;
+    /// <summary>Interface label: shop ("Shop").</summary>
+    public const int Shop = 11;
+    /// <summary>Interface label: ranking list ("Ranking").</summary>
+    public const int Ranking = 12;
+    /// <summary>Interface label: daily missions ("Missions").</summary>
+    public const int Missions = 13;
+    /// <summary>Interface label: chest shop ("Chest Shop").</summary>
+    public const int ChestShop = 14;
+    /// <summary>Interface label: gold ("Gold").</summary>
+    public const int Gold = 15;
+    /// <summary>Interface label: gems ("Gems").</summary>
+    public const int Gems = 16;
+    /// <summary>Interface label: play coins ("Play Coins").</summary>
+    public const int PlayCoins = 17;
+    /// <summary>Interface label: level ("Level").</summary>
+    public const int Level = 18;
+    /// <summary>Interface label: a side won ("Win").</summary>
+    public const int Win = 19;
+    /// <summary>Interface label: a side lost ("Lose").</summary>
+    public const int Lose = 20;
+    /// <summary>Interface label: a draw ("Draw").</summary>
+    public const int Draw = 21;
+    /// <summary>Interface label: count-down start ("Ready").</summary>
+    public const int Ready = 22;
+    /// <summary>Interface label: count-down end ("Go!").</summary>
+    public const int Go = 23;
+    /// <summary>Interface label: pause title ("Paused").</summary>
+    public const int Paused = 24;
+    /// <summary>Interface label: continue after pause ("Continue").</summary>
+    public const int Continue = 25;
+    /// <summary>Interface label: leave a match ("Exit").</summary>
+    public const int Exit = 26;
+    /// <summary>Interface label: player 1 ("Player 1").</summary>
+    public const int Player1 = 27;
+    /// <summary>Interface label: player 2 ("Player 2").</summary>
+    public const int Player2 = 28;
+    /// <summary>Interface label: free ("Free").</summary>
+    public const int Free = 29;
+    /// <summary>Interface label: nick-name ("Nickname").</summary>
+    public const int Nickname = 30;
+    /// <summary>Interface label: claim a reward ("Claim").</summary>
+    public const int Claim = 31;
+    /// <summary>Interface label: upgrade ("Upgrade").</summary>
+    public const int Upgrade = 32;
+    /// <summary>Interface label: skill ("Skill").</summary>
+    public const int Skill = 33;
+    /// <summary>Quit question: the No button ("No").</summary>
+    public const int No = 34;
+    /// <summary>Interface label: round ("Round").</summary>
+    public const int Round = 35;
+    /// <summary>Interface label: results title ("Results").</summary>
+    public const int Results = 36;
+    /// <summary>Interface label: the lobby's battle button ("Battle").</summary>
+    public const int Battle = 37;
+    /// <summary>Quit question: the Yes button ("Yes").</summary>
+    public const int Yes = 47;
+    /// <summary>Mode card: wall-jump race ("Wall Jump Race").</summary>
+    public const int ModeTolvaneOriginal = 101;
+    /// <summary>Mode card: kick duel ("Kick Duel").</summary>
+    public const int ModeFightninja = 102;
+    /// <summary>Mode card: shuriken rally ("Shuriken Rally").</summary>
+    public const int ModeNinjaShuriken = 103;
+    /// <summary>Mode card: slingshot duel ("Slingshot Duel").</summary>
+    public const int ModeVavidArori = 104;
+    /// <summary>Mode card: piñata game ("Piñata Party").</summary>
+    public const int ModeNinjaPinata = 105;
+    /// <summary>Mode card: stacking game ("Ninja Stack").</summary>
+    public const int ModeNinjaStack = 106;
+    /// <summary>Mode card: shuriken duel ("Shuriken Duel").</summary>
+    public const int ModeNinjaShuriken2 = 107;
+    /// <summary>Mode card: sniper duel ("Sniper Duel").</summary>
+    public const int ModeSniper = 108;
+    /// <summary>Mode card: boss battle ("Boss Battle").</summary>
+    public const int ModeNinjaShurikenBoss = 109;
+    /// <summary>Mode card: rock-dodging game ("Rock Dodge").</summary>
+    public const int ModeAvoidRock = 110;
+    /// <summary>Mode card: lap race ("Ninja Race").</summary>
+    public const int ModeNinjaRace = 111;
+    /// <summary>Mode card: wall-climb ("Wall Climb").</summary>
+    public const int ModeNinjaHole = 112;
+    /// <summary>Mode card: dice board ("Dice Board").</summary>
+    public const int ModeDice = 120;
+    /// <summary>Mode card: one player against the computer ("vs Computer").</summary>
+    public const int VersusComputer = 121;
+    /// <summary>Mode card: two players on one screen ("2 Players").</summary>
+    public const int TwoPlayers = 122;
+    /// <summary>Shop: the row that grants play coins for a video ("Free Play Coins").</summary>
+    public const int ShopPlayCoinVideo = 220;
+    /// <summary>Settings: sound label, ON or OFF follows ("Sound").</summary>
+    public const int SettingSound = 402;
+    /// <summary>Settings: reminders label, ON or OFF follows ("Notifications").</summary>
+    public const int SettingNotification = 403;
+    /// <summary>Settings: language button (names the current language) ("Language: English").</summary>
+    public const int SettingLanguage = 404;
+    /// <summary>Settings: game-services sign-in label, ON or OFF follows ("Game Services").</summary>
+    public const int SettingGameServices = 405;
+    /// <summary>Settings: rate the game ("Rate the Game").</summary>
+    public const int SettingReview = 406;
+    /// <summary>Chest shop: labels chests ("Chest").</summary>
+    public const int ChestShopChest = 419;
+    /// <summary>Chest shop: labels cards and the free chest ("Special").</summary>
+    public const int ChestShopSpecial = 420;
+    /// <summary>Quit question: title ("Quit Game").</summary>
+    public const int QuitTitle = 426;
+    /// <summary>Chest shop: put before the card refresh count-down ("New cards in").</summary>
+    public const int ChestShopCardRefresh = 428;
+    /// <summary>Result screens: notice when no network is reachable ("No network connection. Please check your connection and try again.").</summary>
+    public const int NoNetwork = 430;
+    /// <summary>Quit question: message ("Do you want to quit the game?").</summary>
+    public const int QuitMessage = 485;
+    /// <summary>Reminders: title of every reminder ("Ninja Duo").</summary>
+    public const int ReminderTitle = 701;
+    /// <summary>Reminders: body of the main series ("Your ninjas are waiting! Come back for a quick match.").</summary>
+    public const int ReminderBody = 702;
+    /// <summary>Reminders: body of the second series ("A new day, new rivals! Jump back in and win some gold.").</summary>
+    public const int ReminderBody2 = 705;
+    /// <summary>Tutorial: explanation of step 1 ("Welcome, ninja! Tap Battle to start your first match.").</summary>
+    public const int Tutorial01 = 801;
+    /// <summary>Tutorial: explanation of step 2 ("Pick your ninja here.").</summary>
+    public const int Tutorial02 = 802;
+    /// <summary>Tutorial: explanation of step 3 ("All set? Tap Play!").</summary>
+    public const int Tutorial03 = 803;
+    /// <summary>Tutorial: explanation of step 4 ("Tap to jump! Tap while you cling to a wall for a perfect jump.").</summary>
+    public const int Tutorial04 = 804;
+    /// <summary>Tutorial: explanation of step 7 ("You earned a chest! Tap it to see what's inside.").</summary>
+    public const int Tutorial07 = 807;
+    /// <summary>Tutorial: explanation of step 8 ("Now let's power up your ninja. Tap Battle.").</summary>
+    public const int Tutorial08 = 808;
+    /// <summary>Tutorial: explanation of step 9 ("Collect cards to upgrade your ninja.").</summary>
+    public const int Tutorial09 = 809;
+    /// <summary>Tutorial: explanation of step 10 ("Equip a skill to your ninja.").</summary>
+    public const int Tutorial10 = 810;
+    /// <summary>Tutorial: explanation of step 11 ("Tap Back to return to the lobby.").</summary>
+    public const int Tutorial11 = 811;
+    /// <summary>Tutorial: explanation of step 12 ("You're all set! Have fun playing with a friend.").</summary>
+    public const int Tutorial12 = 812;
+    /// <summary>Ninja 1: name ("Aoba").</summary>
+    public const int NinjaName01 = 1001;
+    /// <summary>Ninja 2: name ("Akane").</summary>
+    public const int NinjaName02 = 1002;
+    /// <summary>Ninja 3: name ("Tetsu").</summary>
+    public const int NinjaName03 = 1003;
+    /// <summary>Ninja 4: name ("Kuro").</summary>
+    public const int NinjaName04 = 1004;
+    /// <summary>Ninja 5: name ("Yuki").</summary>
+    public const int NinjaName05 = 1005;
+    /// <summary>Ninja 6: name ("Ren").</summary>
+    public const int NinjaName06 = 1006;
+    /// <summary>Ninja 7: name ("Mochi").</summary>
+    public const int NinjaName07 = 1007;
+    /// <summary>Ninja 8: name ("Hibana").</summary>
+    public const int NinjaName08 = 1008;
+    /// <summary>Ninja 9: name ("Kaze").</summary>
+    public const int NinjaName09 = 1009;
+    /// <summary>Ninja 10: name ("Haneru").</summary>
+    public const int NinjaName10 = 1010;
+    /// <summary>Ninja 11: name ("Kiri").</summary>
+    public const int NinjaName11 = 1011;
+    /// <summary>Ninja 12: name ("Tora").</summary>
+    public const int NinjaName12 = 1012;
+    /// <summary>Ninja 1: description ("A cheerful ninja in blue who loves a fair fight.").</summary>
+    public const int NinjaDesc01 = 1101;
+    /// <summary>Ninja 2: description ("A fiery ninja in red who never backs down.").</summary>
+    public const int NinjaDesc02 = 1102;
+    /// <summary>Ninja 3: description ("Tough as iron and steady on every wall.").</summary>
+    public const int NinjaDesc03 = 1103;
+    /// <summary>Ninja 4: description ("Moves like a shadow and strikes without a sound.").</summary>
+    public const int NinjaDesc04 = 1104;
+    /// <summary>Ninja 5: description ("Calm as falling snow, quick as a blizzard.").</summary>
+    public const int NinjaDesc05 = 1105;
+    /// <summary>Ninja 6: description ("A graceful ninja whose throws always find their mark.").</summary>
+    public const int NinjaDesc06 = 1106;
+    /// <summary>Ninja 7: description ("Round, soft and surprisingly fast.").</summary>
+    public const int NinjaDesc07 = 1107;
+    /// <summary>Ninja 8: description ("Bursts with energy and sparks at every jump.").</summary>
+    public const int NinjaDesc08 = 1108;
+    /// <summary>Ninja 9: description ("Rides the wind from wall to wall.").</summary>
+    public const int NinjaDesc09 = 1109;
+    /// <summary>Ninja 10: description ("Bounces off the ground to leap higher than anyone.").</summary>
+    public const int NinjaDesc10 = 1110;
+    /// <summary>Ninja 11: description ("Vanishes into the mist and reappears ahead.").</summary>
+    public const int NinjaDesc11 = 1111;
+    /// <summary>Ninja 12: description ("Fierce as a tiger and twice as loud.").</summary>
+    public const int NinjaDesc12 = 1112;
+    /// <summary>Chest shop product: bronze chest ("Bronze Chest").</summary>
+    public const int BronzeChest = 2001;
+    /// <summary>Chest shop product: silver chest ("Silver Chest").</summary>
+    public const int SilverChest = 2002;
+    /// <summary>Chest shop product: gold chest ("Gold Chest").</summary>
+    public const int GoldChest = 2003;
+    /// <summary>Chest shop product: free chest ("Free Chest").</summary>
+    public const int FreeChest = 2004;
+    /// <summary>Chest shop product: ninja card ("Ninja Card").</summary>
+    public const int NinjaCard = 2011;
+    /// <summary>Chest shop product: weapon card ("Weapon Card").</summary>
+    public const int WeaponCard = 2012;
+    /// <summary>Chest shop product: skill card ("Skill Card").</summary>
+    public const int SkillCard = 2013;
+    /// <summary>Chest shop product: bronze chest, description ("Gold, gems and a chance of a skill card.").</summary>
+    public const int BronzeChestDesc = 2101;
+    /// <summary>Chest shop product: silver chest, description ("More gold and gems, and skill cards more often.").</summary>
+    public const int SilverChestDesc = 2102;
+    /// <summary>Chest shop product: gold chest, description ("Piles of gold and gems, and rare skill cards.").</summary>
+    public const int GoldChestDesc = 2103;
+    /// <summary>Chest shop product: free chest, description ("Watch a video to open a free chest.").</summary>
+    public const int FreeChestDesc = 2104;
+    /// <summary>Chest shop product: ninja card, description ("Collect cards to level up this ninja.").</summary>
+    public const int NinjaCardDesc = 2111;
+    /// <summary>Chest shop product: weapon card, description ("Collect cards to power up this ninja's weapon.").</summary>
+    public const int WeaponCardDesc = 2112;
+    /// <summary>Chest shop product: skill card, description ("Collect cards to level up this skill.").</summary>
+    public const int SkillCardDesc = 2113;
+    /// <summary>Chest content: gold ("Gold").</summary>
+    public const int ChestGold = 2201;
+    /// <summary>Chest content: gems ("Gems").</summary>
+    public const int ChestGems = 2202;
+    /// <summary>Chest content: experience ("Experience").</summary>
+    public const int ChestExperience = 2203;
+    /// <summary>Chest content: skill card ("Skill Card").</summary>
+    public const int ChestSkillCard = 2204;
+    /// <summary>Dice board: question before leaving the board ("Leave the dice board and return to the lobby?").</summary>
+    public const int DiceLeave = 3001;
+}
