@@ -88,6 +88,7 @@ public class CsvReaderTests
     public void A_missing_table_file_is_logged_and_hands_over_none()
     {
         using var rt = TestWorld.Create();
+        Log.Recent.Clear();
         bool called = false;
         List<Dictionary<string, object>>? rows = new();
         CSVReader.instance!.ReadNew("Table/Nothing", r => { rows = r; called = true; });

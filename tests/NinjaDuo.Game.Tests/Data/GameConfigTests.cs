@@ -92,6 +92,7 @@ public class GameConfigTests
         using var rt = TestWorld.Create();
         var config = GameConfig.instance!;
         var ads = AdManager.instance!;
+        Log.Recent.Clear();
         GameManager.instance!.CheckConfig(key, value);
         Assert.Equal(interval, config.GetAdsShowInterval);
         Assert.Equal(maxCoins, config.GetMaxPlayCoin);

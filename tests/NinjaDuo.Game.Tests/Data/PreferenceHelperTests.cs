@@ -127,6 +127,7 @@ public class PreferenceHelperTests
     public void An_unreadable_record_is_logged_and_loads_as_none()
     {
         using var rt = TestWorld.Create();
+        Log.Recent.Clear();
         Preferences.SetString(Progress.PreferenceKey, "{not json");
         Assert.Null(Progress.Load());
         Assert.Contains(Log.Recent, l => l.Contains("cannot be read"));

@@ -25,6 +25,7 @@ public sealed class RemoteConfigTests : IDisposable
             rt.Settings.Set("data.configSheet.docName", docName);
         }
         TimeManager.Clock = new FixedWallClock(local);
+        Log.Recent.Clear();
         var config = GameConfig.instance!;
         int requestsBefore = server?.Requests.Count ?? 0;
         GameManager.instance!.StartLoadGameConfig();
@@ -107,6 +108,7 @@ public sealed class RemoteConfigTests : IDisposable
         rt.Settings.Set("data.configSheet.baseUrl", server.Address);
         rt.Settings.Set("data.configSheet.docName", "doc");
         rt.Settings.Set("data.configSheet.maxBytes", JsonValue.Create(1000));
+        Log.Recent.Clear();
         var replies = new List<string?>();
         GoogleSheetLoader.instance!.LoadData(replies.Add);
         Assert.True(LocalHttpServer.StepUntil(rt, () => replies.Count > 0));

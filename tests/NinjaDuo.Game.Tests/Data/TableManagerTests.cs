@@ -114,6 +114,7 @@ public class TableManagerTests
     public void Bad_rows_are_skipped_with_a_line_that_names_the_file()
     {
         using var rt = WithFixture();
+        Log.Recent.Clear();
         Load("table files");
         Assert.Contains(Log.Recent, l => l.Contains(TableFiles.Character) && l.Contains("row 4") && l.Contains("\"Name\""));
         Assert.Contains(Log.Recent, l => l.Contains("AI table 5"));
