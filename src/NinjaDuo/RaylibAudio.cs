@@ -136,6 +136,6 @@ public sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
         Raylib.UnloadAudioStream(stream); // no callback runs after this returns
         Volatile.Write(ref open, null);
         Raylib.CloseAudioDevice();
-        Log.Debug($"Sound output closed; {missed} frames were not ready in time.");
+        if (missed > 0) Log.Info($"Sound output: {missed} frames were not ready in time (heard as short gaps).");
     }
 }
