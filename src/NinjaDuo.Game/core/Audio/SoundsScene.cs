@@ -226,10 +226,9 @@ public sealed class BoardButton : Behaviour
         return MathF.Abs(local.X) <= Size.X / 2 && MathF.Abs(local.Y) <= Size.Y / 2;
     }
 
-    public void Show(bool on)
-    {
-        Face.FillColor = on ? Color.FromHex("#FFC531") : Color.FromHex("#FFF8EC");
-    }
+    static readonly Color On = Color.FromHex("#FFC531");
+
+    public void Show(bool on) => Face.FillColor = on ? On : SoundsScene.PanelColor;
 }
 
 /// <summary>Routes clicks and keys to the tiles and the buttons.</summary>
@@ -241,8 +240,9 @@ public sealed class SoundBoard : Behaviour
     protected override void Update()
     {
         var cam = Camera.Main;
-        foreach (var touch in Input.Touches)
+        for (int i = 0; i < Input.TouchCount; i++)
         {
+            var touch = Input.GetTouch(i);
             if (touch.Phase != TouchPhase.Began || cam is null) continue;
             var world = cam.ScreenToWorldPoint(new Vector3(touch.Position, 0));
             Press(new Vector2(world.X, world.Y));
