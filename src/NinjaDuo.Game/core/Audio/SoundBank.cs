@@ -48,11 +48,8 @@ public sealed class SoundBank
             (Break, MakeBreak), (Coin, MakeCoin), (Click, MakeClick), (Click2, MakeClick2),
             (Countdown, MakeCountdown), (StartJingle, MakeStartJingle), (Win, MakeWin), (Lose, MakeLose),
         };
-        var made = new float[effects.Length][];
-        // Each effect is independent and deterministic, so they are made side by side.
-        for (int i = 0; i < effects.Length; i++) made[i] = effects[i].make();
-        for (int i = 0; i < effects.Length; i++)
-            clips[effects[i].name] = AudioClip.Create(effects[i].name, made[i], 1, Sfx.Rate);
+        foreach (var (name, make) in effects) clips[name] = AudioClip.Create(name, make(), 1, Sfx.Rate);
+        // The tunes cost nothing here: they are synthesised as they play.
         clips[MusicLobby] = Songs.Lobby().ToClip();
         clips[MusicMatch] = Songs.Match().ToClip();
         BuildTime = clock.Elapsed;
