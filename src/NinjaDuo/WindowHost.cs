@@ -46,6 +46,7 @@ public sealed class WindowHost
         if (prefs.GetInt(FullscreenKey, 0) == 1) Fullscreen = true;
 
         var graphics = new RaylibGraphics();
+        var audio = RaylibAudio.Open(runtime);
         runtime.Host = new DesktopServices(this);
         RaylibInput.Poll(runtime.InputSystem.Raw);
         SceneManager.LoadScene(scene);
@@ -110,6 +111,7 @@ public sealed class WindowHost
         {
             if (!runtime.IsQuitting) runtime.Shutdown();
             prefs.Save();
+            audio?.Dispose();
             graphics.Dispose();
             Raylib.CloseWindow();
         }

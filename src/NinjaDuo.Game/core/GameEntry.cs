@@ -1,3 +1,4 @@
+using NinjaDuo.Core.Audio;
 using NinjaDuo.Engine;
 
 namespace NinjaDuo.Core;
@@ -14,5 +15,7 @@ public static class GameEntry
         SceneManager.Register(DemoScene.Name, 100, DemoScene.Build);
         // Nothing at all: what a bare engine frame costs.
         SceneManager.Register("empty", 101, _ => { });
+        SoundBank.Register();
+        SceneManager.Register(SoundsScene.Name, 102, SoundsScene.Build);
     }
 }
