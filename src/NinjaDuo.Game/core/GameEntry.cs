@@ -13,5 +13,6 @@ public static class GameEntry
         SceneManager.Register(DemoScene.Name, 100, DemoScene.Build);
         // Nothing at all: what a bare engine frame costs.
         SceneManager.Register("empty", 101, _ => { });
+        SceneManager.Register(PhysicsBenchScene.Name, 102, PhysicsBenchScene.Build);
     }
 }
