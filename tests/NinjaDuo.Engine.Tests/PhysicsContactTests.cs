@@ -45,6 +45,7 @@ public class PhysicsContactTests
     [InlineData(Kind.KinematicBody, Kind.KinematicBody, false)]
     [InlineData(Kind.KinematicBody, Kind.KinematicBody, true)]
     [InlineData(Kind.StaticCollider, Kind.StaticCollider, false)]
+    [InlineData(Kind.StaticCollider, Kind.StaticCollider, true)]
     [InlineData(Kind.StaticCollider, Kind.KinematicBody, true)]
     [InlineData(Kind.KinematicBody, Kind.DynamicFloating, true)]
     [InlineData(Kind.DynamicFloating, Kind.StaticCollider, true)]
@@ -213,6 +214,47 @@ public class PhysicsContactTests
         rt.Step(3);
 
         Assert.Equal(new[] { "TriggerEnter:Ball", "TriggerExit:Ball", "TriggerEnter:Ball", "TriggerExit:Ball" }, zoneLog.Events);
+    }
+
+    [Fact]
+    public void A_body_switched_off_takes_its_colliders_along_and_a_destroyed_one_leaves_them_static()
+    {
+        using var rt = TestWorld.Create();
+        var groundLog = PhysicsKit.Ground().AddComponent<HookLog>();
+        var crate = PhysicsKit.Crate("Crate", new Vector2(0, 0.5f), Vector2.One);
+        rt.Step(60);
+
+        crate.Enabled = false;
+        rt.Step(2);
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(0, 0.5f)));
+        crate.Enabled = true;
+        rt.Step(2);
+        Assert.Equal("Crate", Physics2D.OverlapPoint(new Vector2(0, 0.5f))?.Name);
+
+        EngineObject.Destroy(crate);
+        rt.Step(2);
+        var box = Physics2D.OverlapPoint(new Vector2(0, 0.5f));
+        Assert.Equal("Crate", box?.Name);
+        Assert.Null(box!.AttachedRigidbody);
+        // Two static colliders do not report to each other, so the last contact ends too.
+        Assert.Equal(new[] { "CollisionEnter:Crate", "CollisionExit:Crate", "CollisionEnter:Crate", "CollisionExit:Crate" }, groundLog.Events);
+    }
+
+    [Fact]
+    public void Turning_a_resting_body_to_face_the_other_way_keeps_its_contact()
+    {
+        using var rt = TestWorld.Create();
+        PhysicsKit.Ground();
+        var runner = PhysicsKit.Crate("Runner", new Vector2(0, 0.3f), new Vector2(0.4f, 0.6f));
+        runner.GetComponent<BoxCollider2D>()!.Offset = new Vector2(0.1f, 0);
+        var log = runner.GameObject.AddComponent<HookLog>();
+        rt.Step(60);
+        runner.Transform.LocalScale = new Vector3(-1, 1, 1);
+        rt.Step(10);
+
+        Assert.Equal(new[] { "CollisionEnter:Ground" }, log.Events);
+        Assert.Equal("Runner", Physics2D.OverlapPoint(new Vector2(-0.25f, 0.3f))?.Name); // the offset turned with it
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(0.25f, 0.3f)));
     }
 
     [Fact]

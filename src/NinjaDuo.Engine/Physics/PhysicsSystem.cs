@@ -151,12 +151,13 @@ public sealed partial class PhysicsSystem : EngineSystem
             Unbuild(j);
             if (j.IsActiveAndEnabled) Park(j);
         }
+        // Its colliders leave with it; they come back when it does (or, if it is destroyed, stay as static ones).
         foreach (var c in rb.attachedColliders)
         {
+            EndPairs(c);
             DetachFixtures(c);
             c.attached = null;
             c.inWorld = false;
-            if (c.IsActiveAndEnabled) QueueCollider(c);
         }
         rb.attachedColliders.Clear();
         // Keep the motion so that switching the body back on goes on where it was.
@@ -195,6 +196,9 @@ public sealed partial class PhysicsSystem : EngineSystem
         rb.syncedAngle = angle;
         rb.frozenPosition = pos;
     }
+
+    /// <summary>A body was destroyed: its colliders become static ones, or join a body further up.</summary>
+    internal void BodyDestroyed(Rigidbody2D rb) => MarkCollidersBelow(rb.GameObject);
 
     void MarkCollidersBelow(GameObject go)
     {
@@ -250,13 +254,22 @@ public sealed partial class PhysicsSystem : EngineSystem
         c.chainEdges.Clear();
     }
 
-    /// <summary>The nearest body in the world on the collider's object or up its parents.</summary>
-    static Rigidbody2D? FindBody(Collider2D c)
+    /// <summary>
+    /// The nearest body on the collider's object or up its parents; <paramref name="switchedOff"/> when that body
+    /// is out of the world, which holds the collider out too.
+    /// </summary>
+    static Rigidbody2D? FindBody(Collider2D c, out bool switchedOff)
     {
+        switchedOff = false;
         for (var t = c.Transform; t is not null; t = t.Parent)
         {
             foreach (var comp in t.GameObject.components)
-                if (comp is Rigidbody2D rb && rb.InWorld) return rb;
+            {
+                if (comp is not Rigidbody2D rb || rb.IsDestroyed) continue;
+                if (rb.InWorld) return rb;
+                switchedOff = true;
+                return null;
+            }
         }
         return null;
     }
@@ -293,13 +306,21 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     void Attach(Collider2D c)
     {
-        var rb = FindBody(c);
-        if (c.inWorld && ReferenceEquals(rb, c.attached) && !c.shapeDirty) return;
+        var rb = FindBody(c, out bool switchedOff);
+        if (c.inWorld && ReferenceEquals(rb, c.attached) && !c.shapeDirty && !switchedOff) return;
         DetachFixtures(c);
         if (c.attached is not null && !ReferenceEquals(c.attached, rb))
         {
             c.attached.attachedColliders.Remove(c);
             if (c.attached.InWorld) c.attached.ApplyMass();
+        }
+        if (switchedOff)
+        {
+            EndPairs(c);
+            if (c.ownBody?.World is not null) world.Remove(c.ownBody);
+            c.attached = null;
+            c.inWorld = false;
+            return;
         }
         Body body;
         if (rb is null)

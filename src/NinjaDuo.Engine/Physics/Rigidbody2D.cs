@@ -8,7 +8,8 @@ namespace NinjaDuo.Engine;
 /// move with it. World units are metres, mass is kilograms, angles are degrees counter-clockwise.
 /// A dynamic body writes its position and rotation to the transform after each fixed step; moving the transform
 /// from code teleports the body at the next step (<see cref="MovePosition"/> moves it through the step instead).
-/// Switching the component off, or deactivating the object, takes the body and its colliders out of the world.
+/// Switching the component off, or deactivating the object, takes the body and its colliders out of the world;
+/// destroying the component leaves its colliders behind as static ones.
 /// </summary>
 public sealed class Rigidbody2D : Component
 {
@@ -297,6 +298,8 @@ public sealed class Rigidbody2D : Component
     protected override void OnEnable() => EngineRuntime.Current.GetSystem<PhysicsSystem>().AddBody(this);
 
     protected override void OnDisable() => system?.RemoveBody(this);
+
+    protected override void OnDestroy() => system?.BodyDestroyed(this);
 
     protected override void OnCopied(Component source, CloneMap map)
     {
