@@ -28,30 +28,50 @@ public static class PhysicsBenchScene
         camGo.Transform.LocalPosition = new Vector3(0, 0, -10);
         var cam = camGo.AddComponent<Camera>();
         cam.OrthographicSize = 5;
-        cam.BackgroundColor = Color.FromHex("#9ED6FF");
+        cam.BackgroundColor = Color.FromHex("#7EC8FF");
 
-        Decor("Sky glow", new Vector2(40, 5), new Vector3(0, 3.5f, 5), Color.FromHex("#E6F6FF"), -30);
-        Decor("Hill", new Vector2(30, 6), new Vector3(0, -5.5f, 4), Color.FromHex("#A9C9E4"), -20, ShapeKind.Ellipse);
+        // A day sky in bands, light at the top, and a far hill behind the box.
+        var top = Color.FromHex("#E6F6FF");
+        var low = Color.FromHex("#7EC8FF");
+        const int bands = 8;
+        for (int i = 0; i < bands; i++)
+        {
+            float t = (float)i / bands;
+            Decor("Sky", new Vector2(40, 10f / bands + 0.02f), new Vector3(0, 5 - (i + 0.5f) * 10f / bands, 6), Color.Lerp(top, low, t), -40);
+        }
+        Decor("Hill", new Vector2(30, 6), new Vector3(4, -5.2f, 4), Color.FromHex("#A9C9E4"), -20, ShapeKind.Ellipse);
+        Decor("Hill", new Vector2(24, 5), new Vector3(-8, -5.4f, 4), Color.FromHex("#9CBEDD"), -19, ShapeKind.Ellipse);
 
         // The box: floor and two walls, open at the top.
         Wall("Floor", new Vector2(15.4f, 0.6f), new Vector3(0, -4.4f, 0));
         Wall("Left wall", new Vector2(0.6f, 8.6f), new Vector3(-7.4f, -0.4f, 0));
         Wall("Right wall", new Vector2(0.6f, 8.6f), new Vector3(7.4f, -0.4f, 0));
 
+        // The paddle is moved by its own speed, not pushed: it clears the floor as it turns.
         var paddle = new GameObject("Paddle");
-        paddle.Transform.LocalPosition = new Vector3(0, -2.6f, 0);
+        paddle.Transform.LocalPosition = new Vector3(0, -2.35f, 0);
         var paddleBody = paddle.AddComponent<Rigidbody2D>();
         paddleBody.BodyType = RigidbodyType2D.Kinematic;
         paddleBody.AngularVelocity = 60f;
-        paddle.AddComponent<BoxCollider2D>().Size = new Vector2(5f, 0.35f);
+        var paddleSize = new Vector2(3.3f, 0.32f);
+        paddle.AddComponent<BoxCollider2D>().Size = paddleSize;
         var paddleLook = paddle.AddComponent<ShapeRenderer>();
         paddleLook.Shape = ShapeKind.RoundedRectangle;
-        paddleLook.Size = new Vector2(5f, 0.35f);
-        paddleLook.CornerRadius = 0.15f;
+        paddleLook.Size = paddleSize;
+        paddleLook.CornerRadius = 0.14f;
         paddleLook.FillColor = Color.FromHex("#9A6A45");
         paddleLook.OutlineColor = Outline;
         paddleLook.OutlineWidth = 0.05f;
         paddleLook.SortingOrder = 5;
+        var hub = new GameObject("Hub", paddle.Transform);
+        hub.Transform.LocalPosition = new Vector3(0, 0, -0.01f);
+        var hubLook = hub.AddComponent<ShapeRenderer>();
+        hubLook.Shape = ShapeKind.Ellipse;
+        hubLook.Size = new Vector2(0.42f, 0.42f);
+        hubLook.FillColor = Color.FromHex("#C7965F");
+        hubLook.OutlineColor = Outline;
+        hubLook.OutlineWidth = 0.05f;
+        hubLook.SortingOrder = 6;
 
         var random = new RandomSource(7);
         for (int i = 0; i < BodyCount; i++)
