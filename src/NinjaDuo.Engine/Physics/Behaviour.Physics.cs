@@ -8,8 +8,8 @@ public abstract partial class Behaviour
 
     /// <summary>
     /// Contact hooks run after the physics step, on every behaviour of the two objects that touch (and of the
-    /// body's object when the collider sits on a child of it). As in the 2D engine the game was written for, they
-    /// also reach behaviours that are switched off, so a contact can switch one on.
+    /// body's object when the collider sits on a child of it). They also reach behaviours that are switched off,
+    /// so a contact can switch one on.
     /// </summary>
     protected virtual void OnCollisionEnter2D(Collision2D collision) { }
     protected virtual void OnCollisionStay2D(Collision2D collision) { }

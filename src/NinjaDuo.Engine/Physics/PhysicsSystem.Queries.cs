@@ -151,8 +151,8 @@ public sealed partial class PhysicsSystem
         var dir = len > 1e-6f ? direction / len : Vector2.Zero;
         distance = Math.Clamp(distance, 0f, MaxRayLength);
 
-        // A ray that starts inside colliders hits them where it starts, as the engine the game came from does;
-        // with no direction it only finds what lies under the point.
+        // A ray that starts inside colliders hits them where it starts; with no direction it only finds what
+        // lies under the point (hit tests under a cross-hair cast such rays).
         insideScratch.Clear();
         if (QueriesStartInColliders)
         {
