@@ -87,13 +87,21 @@ public static class Http
         return request;
     }
 
+    /// <summary>A time-out the timer takes: below zero is none at all, beyond what it can count is no limit.</summary>
+    internal static TimeSpan UsableTimeout(TimeSpan timeout)
+    {
+        if (timeout == System.Threading.Timeout.InfiniteTimeSpan) return timeout;
+        if (timeout < TimeSpan.Zero) return TimeSpan.Zero;
+        return timeout.TotalMilliseconds > int.MaxValue - 1 ? System.Threading.Timeout.InfiniteTimeSpan : timeout;
+    }
+
     static async Task RunAsync(Func<HttpRequestMessage> make, HttpRequest request, TimeSpan timeout, long max)
     {
         using var timer = CancellationTokenSource.CreateLinkedTokenSource(request.cancel.Token);
-        timer.CancelAfter(timeout);
         HttpResult result;
         try
         {
+            timer.CancelAfter(UsableTimeout(timeout));
             using var message = make();
             using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
             if (response.Content.Headers.ContentLength is long declared && declared > max)
@@ -127,6 +135,12 @@ public static class Http
         catch (Exception e) when (e is IOException or InvalidOperationException or System.Net.Sockets.SocketException)
         {
             result = new HttpResult { Error = e.Message };
+        }
+        catch (Exception e)
+        {
+            // Whatever else the network stack throws on this worker would leave the request waiting for ever.
+            Log.Warning($"A web request failed unexpectedly: {e.GetType().Name}.");
+            result = new HttpResult { Error = e.GetType().Name };
         }
         Deliver(request, result);
     }

@@ -17,5 +17,6 @@ public static class GameEntry
         SceneManager.Register("empty", 101, _ => { });
         SoundBank.Register();
         SceneManager.Register(SoundsScene.Name, 102, SoundsScene.Build);
+        SceneManager.Register(PhysicsBenchScene.Name, 103, PhysicsBenchScene.Build);
     }
 }
