@@ -2,7 +2,7 @@ using NinjaDuo.Engine;
 
 namespace NinjaDuo.Data;
 
-/// <summary>Binds the table files to their resource keys and the packed table object built from them.</summary>
+/// <summary>Binds the table files to their resource keys and the packed table object built from them, and the text language to the user's settings.</summary>
 public static class DataSetup
 {
     public static void Register()
@@ -10,5 +10,6 @@ public static class DataSetup
         foreach (var key in TableFiles.All)
             Resources.RegisterFile(key, "tables/" + key[(key.LastIndexOf('/') + 1)..] + ".csv");
         Resources.RegisterLazy(TableData.ResourcePath, TableData.BuildFromFiles);
+        NinjaDuo.Core.GameManager.SetLanguageSource(UserDataManager.LanguageOfSettings);
     }
 }

@@ -1,0 +1,30 @@
+using System.Text;
+using NinjaDuo.Engine;
+
+namespace NinjaDuo.Data;
+
+// The user key: the player's identity at the ranking server.
+public sealed partial class UserDataManager
+{
+    public const int UserKeyLength = 12;
+
+    public string GetUserKey() => userData.UserKey;
+
+    /// <summary>Stores the key and takes the country from its characters 10 and 11; a key shorter than 12 is refused.</summary>
+    public void SetUserKey(string key)
+    {
+        if (key is null || key.Length < UserKeyLength)
+        {
+            Log.Warning($"A user key of fewer than {UserKeyLength} characters was refused.");
+            return;
+        }
+        userData.UserKey = key;
+        countryCode = GenerateUserIndex.CheckCountryCode(key.Substring(10, 2));
+        Save();
+    }
+
+    public string GetCountryCode() => countryCode;
+
+    /// <summary>The ranking id: the key followed by the nick-name's UTF-8 bytes in Base64.</summary>
+    public string GetFullUserKey() => userData.UserKey + Convert.ToBase64String(Encoding.UTF8.GetBytes(userData.nickName));
+}
