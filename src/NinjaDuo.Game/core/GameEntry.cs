@@ -13,5 +13,7 @@ public static class GameEntry
         SceneManager.Register(DemoScene.Name, 100, DemoScene.Build);
         // Nothing at all: what a bare engine frame costs.
         SceneManager.Register("empty", 101, _ => { });
+        SceneManager.Register(Art.GalleryScene.Name, 102, Art.GalleryScene.Build);
+        SceneManager.Register(Art.BenchDrawScene.Name, 103, Art.BenchDrawScene.Build);
     }
 }
