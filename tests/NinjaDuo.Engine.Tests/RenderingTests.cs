@@ -179,3 +179,54 @@ public class RenderingTests
         Assert.True(cam.ContainsScreenPoint(new Vector2(640, 360)));
     }
 }
+
+public class TriangulateTests
+{
+    static float Area(ReadOnlySpan<Vector2> p)
+    {
+        float a = 0;
+        for (int i = 0; i < p.Length; i++) a += p[i].X * p[(i + 1) % p.Length].Y - p[(i + 1) % p.Length].X * p[i].Y;
+        return MathF.Abs(a) / 2;
+    }
+
+    public static TheoryData<string, Vector2[]> Polygons() => new()
+    {
+        { "ridge with runs of points on one line", Ridge() },
+        { "star", Star() },
+        { "comb", new[] { new Vector2(0, 0), new Vector2(5, 0), new Vector2(5, 2), new Vector2(4, 2), new Vector2(4, 1), new Vector2(3, 1), new Vector2(3, 2), new Vector2(2, 2), new Vector2(2, 1), new Vector2(1, 1), new Vector2(1, 2), new Vector2(0, 2) } },
+    };
+
+    static Vector2[] Ridge()
+    {
+        var pts = new List<Vector2> { new(-10, -4) };
+        for (int i = 0; i <= 40; i++) pts.Add(new Vector2(-10 + i * 0.5f, i % 8 < 4 ? 0 : (i % 8 - 3) * 0.5f));
+        pts.Add(new Vector2(10, -4));
+        return pts.ToArray();
+    }
+
+    static Vector2[] Star()
+    {
+        var p = new Vector2[10];
+        for (int i = 0; i < 10; i++)
+        {
+            float r = i % 2 == 0 ? 1 : 0.4f, a = i * MathF.PI / 5;
+            p[i] = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+        }
+        return p;
+    }
+
+    [Theory]
+    [MemberData(nameof(Polygons))]
+    public void Ear_clipping_covers_the_whole_polygon_exactly(string name, Vector2[] polygon)
+    {
+        var indices = Array.Empty<int>();
+        int n = Triangulate.EarClip(polygon, ref indices);
+        float covered = 0;
+        for (int i = 0; i < n; i += 3)
+        {
+            ReadOnlySpan<Vector2> tri = new[] { polygon[indices[i]], polygon[indices[i + 1]], polygon[indices[i + 2]] };
+            covered += Area(tri);
+        }
+        Assert.True(MathF.Abs(covered - Area(polygon)) < 1e-3f * Area(polygon), $"{name}: covered {covered}, area {Area(polygon)}");
+    }
+}

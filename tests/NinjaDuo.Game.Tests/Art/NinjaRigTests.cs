@@ -85,8 +85,15 @@ public class NinjaRigTests
         a.GetComponent<Animation>()!.Play((int)NinjaClip.Run);
         b.GetComponent<Animation>()!.Play((int)NinjaClip.Sad);
         rt.Step(5);
-        Assert.Equal(-12f, Angle(a, NinjaClips.SpinPath), 2);
-        Assert.InRange(Angle(b, NinjaClips.SpinPath), -10.1f, -5.9f);
+        // Each copy holds the pose of its own clip at its own time.
+        var probe = EngineObject.Instantiate(template);
+        probe.GetComponent<Animation>()!.Enabled = false;
+        foreach (var (ninja, clip) in new[] { (a, NinjaClip.Run), (b, NinjaClip.Sad) })
+        {
+            NinjaClips.Get(clip).SampleAnimation(probe, ninja.GetComponent<Animation>()!.CurrentTime);
+            foreach (var path in new[] { NinjaClips.SpinPath, NinjaClips.LegFrontPath, NinjaClips.ArmFrontPath, NinjaClips.HeadPath })
+                Assert.Equal(Angle(probe, path), Angle(ninja, path), 3);
+        }
         Assert.NotEqual(Angle(a, NinjaClips.LegFrontPath), Angle(b, NinjaClips.LegFrontPath));
         Assert.Equal(0f, template.Transform.Find(NinjaClips.SpinPath)!.LocalRotation);
         Assert.Same(a.Transform.Find("Squash/Pose/Spin/ArmFront/Hand/Weapon"), a.GetComponent<NinjaRig>()!.WeaponSlot);
@@ -114,12 +121,16 @@ public class NinjaRigTests
     {
         using var rt = TestWorld.Create();
         var ninja = Spawn(NinjaLooks.All[4]);
-        var renderers = ninja.GetComponentsInChildren<Renderer>(true);
+        var rig = ninja.GetComponent<NinjaRig>()!;
+        var renderers = rig.Squash.GameObject.GetComponentsInChildren<Renderer>(true);
+        var shadow = rig.Shadow!.GameObject.GetComponent<Renderer>()!;
+        Assert.True(renderers.Length > 20);
         rt.Tick();
         ninja.GetComponent<Animation>()!.Play((int)NinjaClip.Hit);
         rt.Tick();
         Assert.All(renderers, r => Assert.Equal(RenderMaterial.FlatColor, r.Material));
         Assert.All(renderers, r => Assert.Equal(Color.White, r.MaterialColor));
+        Assert.Equal(RenderMaterial.Default, shadow.Material); // the ground shadow stays a shadow
         rt.Tick();
         Assert.All(renderers, r => Assert.Equal(RenderMaterial.Default, r.Material));
         rt.Step(40);

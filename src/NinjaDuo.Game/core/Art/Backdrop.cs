@@ -42,8 +42,8 @@ public static class Backdrop
 
         var far = Tint(kind, 0.0f);
         var farLayer = Layer(root.Transform, "Mountains", camera, 0.8f);
-        Ridge(farLayer.Transform, "Mountains", width, horizonY, 2.4f, 2.6f, far, -80, seed, peaks: 7);
-        SnowCaps(farLayer.Transform, width, horizonY, 2.4f, 2.6f, far.Shade(0.45f), -79, seed, 7);
+        Ridge(farLayer.Transform, "Mountains", width, horizonY + 0.6f, 3.0f, 2.6f, far, -80, seed, peaks: 7);
+        SnowCaps(farLayer.Transform, width, horizonY + 0.6f, 3.0f, 2.6f, far.Shade(kind == SkyKind.Night ? 0.22f : 0.4f), -79, seed, 7);
 
         var mid = Tint(kind, 1);
         var midLayer = Layer(root.Transform, "Hills", camera, 0.55f);
@@ -69,14 +69,15 @@ public static class Backdrop
     public static Color Tint(SkyKind kind, float depth)
     {
         var (top, bottom) = ArtTextures.SkyColors(kind);
+        // Far layers sit close to the sky's colour; nearer ones are a little darker and greyer.
         var baseTint = kind switch
         {
-            SkyKind.Dusk => Color.FromHex("#D98A8A"),
-            SkyKind.Night => Color.FromHex("#2E3A72"),
-            _ => Color.FromHex("#A6C6E2"),
+            SkyKind.Dusk => Color.FromHex("#C98A9C"),
+            SkyKind.Night => Color.FromHex("#45569A"),
+            _ => Color.FromHex("#93B8DA"),
         };
-        var mixed = ArtPalette.Mix(baseTint, top, 0.15f);
-        return mixed.Shade(kind == SkyKind.Night ? -0.12f * depth : -0.11f * depth);
+        var mixed = ArtPalette.Mix(baseTint, top, 0.12f);
+        return mixed.Shade(-0.085f * depth);
     }
 
     static GameObject Layer(Transform parent, string name, Camera camera, float follow)

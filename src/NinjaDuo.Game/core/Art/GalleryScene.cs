@@ -15,6 +15,7 @@ public static class GalleryScene
     public const string Name = "gallery";
 
     const float Row1 = 1.62f, Row2 = -0.12f, GroundTop = -2.2f;
+    public const float Horizon = -0.6f;
 
     public static void Build(Scene scene)
     {
@@ -24,10 +25,11 @@ public static class GalleryScene
         cam.OrthographicSize = 3.6f;
         cam.BackgroundColor = ArtPalette.DaySky.top;
 
-        Backdrop.Build(SkyKind.Day, cam, horizonY: -0.6f);
         StageArt.Ground(14f, 1.6f, null, new Vector2(0, GroundTop - 0.8f));
 
         var director = new GameObject("Gallery").AddComponent<GalleryDirector>();
+        director.Camera = cam;
+        director.Backdrop = Backdrop.Build(SkyKind.Day, cam, Horizon);
         var sparks = EffectArt.Create(EffectKind.Sparks);
         var stars = EffectArt.Create(EffectKind.Stars);
         var coins = EffectArt.Create(EffectKind.Coins);
@@ -52,7 +54,7 @@ public static class GalleryScene
             var feet = new Vector2(-5.5f + col * 1.98f, (row == 0 ? Row1 : Row2) + 0.15f);
             var clip = order[i];
             if (clip == NinjaClip.WallStick)
-                StageArt.Wall(new Vector2(0.3f, 1.3f), null, feet + new Vector2(-0.42f, 0.6f), order: -2);
+                StageArt.Wall(new Vector2(0.3f, 1.3f), null, feet + new Vector2(0.5f, 0.6f), order: -2);
             var ninja = EngineObject.Instantiate(NinjaRigBuilder.Build(NinjaLooks.All[i]));
             ninja.Transform.LocalPosition = new Vector3(feet, 0);
             var anim = ninja.GetComponent<Animation>()!;
@@ -120,7 +122,8 @@ public static class GalleryScene
         for (int i = 0; i < kindsOfIcon.Length; i++)
             IconArt.Create(kindsOfIcon[i], 0.5f, null, new Vector2(-6.2f + 0.51f + i * 0.72f, -3.08f), 110);
 
-        Label("Art kit gallery", new Vector2(4.6f, -3.1f), 0.3f);
+        Label("Art kit gallery", new Vector2(4.6f, -2.98f), 0.3f);
+        Label("click or press for dusk and night", new Vector2(4.6f, -3.32f), 0.16f);
     }
 
     static void Shelf(Vector2 top, float width, PlatformKind kind)
@@ -170,7 +173,10 @@ public sealed class GalleryDirector : Behaviour
     public Animation? Struck, Dancer;
     public Transform? Target, CoinChest, StarChest;
     public GameObject? Sparks, Stars, Coins;
+    public Camera? Camera;
+    public GameObject? Backdrop;
     float timer, starTimer, coinTimer = 0.8f;
+    SkyKind sky;
 
     protected override void Start()
     {
@@ -179,6 +185,15 @@ public sealed class GalleryDirector : Behaviour
 
     protected override void Update()
     {
+        foreach (var touch in Input.Touches)
+        {
+            if (touch.Phase != TouchPhase.Began || Camera is null) continue;
+            sky = (SkyKind)(((int)sky + 1) % 3);
+            Destroy(Backdrop);
+            Backdrop = NinjaDuo.Core.Art.Backdrop.Build(sky, Camera, GalleryScene.Horizon);
+            Camera.BackgroundColor = ArtTextures.SkyColors(sky).top;
+            break;
+        }
         float dt = Time.DeltaTime;
         timer += dt;
         starTimer += dt;

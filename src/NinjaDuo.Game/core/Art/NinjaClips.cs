@@ -121,13 +121,13 @@ public static class NinjaClips
             .Build(NinjaClip.Stand, WrapMode.Loop, 1.6f);
 
         var run = new Spec()
-            .Rot(LegFrontPath, K(0, 45, 0.2f, -40, 0.4f, 45)).Rot(LegBackPath, K(0, -40, 0.2f, 45, 0.4f, -40))
-            .Rot(ArmFrontPath, K(0, -55, 0.2f, 50, 0.4f, -55)).Rot(ArmBackPath, K(0, 50, 0.2f, -55, 0.4f, 50))
-            .T(PosePath, Y, K(0, 0, 0.1f, 0.07f, 0.2f, 0, 0.3f, 0.07f, 0.4f, 0))
-            .T(PosePath, SY, K(0, 0.95f, 0.1f, 1.04f, 0.2f, 0.95f, 0.3f, 1.04f, 0.4f, 0.95f))
-            .T(PosePath, SX, K(0, 1.04f, 0.1f, 0.97f, 0.2f, 1.04f, 0.3f, 0.97f, 0.4f, 1.04f))
-            .Rot(SpinPath, C(-12)).Rot(HeadPath, C(6))
-            .F("MotionX", C(4));
+            .Rot(LegFrontPath, K(0, 55, 0.2f, -50, 0.4f, 55)).Rot(LegBackPath, K(0, -50, 0.2f, 55, 0.4f, -50))
+            .Rot(ArmFrontPath, K(0, -70, 0.2f, 65, 0.4f, -70)).Rot(ArmBackPath, K(0, 65, 0.2f, -70, 0.4f, 65))
+            .T(PosePath, Y, K(0, 0, 0.1f, 0.09f, 0.2f, 0, 0.3f, 0.09f, 0.4f, 0))
+            .T(PosePath, SY, K(0, 0.93f, 0.1f, 1.05f, 0.2f, 0.93f, 0.3f, 1.05f, 0.4f, 0.93f))
+            .T(PosePath, SX, K(0, 1.06f, 0.1f, 0.97f, 0.2f, 1.06f, 0.3f, 0.97f, 0.4f, 1.06f))
+            .Rot(SpinPath, C(-16)).Rot(HeadPath, K(0, 8, 0.1f, 5, 0.2f, 8, 0.3f, 5, 0.4f, 8))
+            .F("MotionX", C(4)).F("LookX", C(1)).F("BrowTilt", C(0.5f));
         run.Events.Add(new AnimationEvent(0, "Footstep"));
         run.Events.Add(new AnimationEvent(0.2f, "Footstep"));
         clips[(int)NinjaClip.Run] = run.Build(NinjaClip.Run, WrapMode.Loop, 0.4f);
@@ -163,23 +163,24 @@ public static class NinjaClips
             .Build(NinjaClip.Sad, WrapMode.Loop, 2.4f);
 
         var throwing = new Spec()
-            .Rot(ArmFrontPath, K(0, 10, 0.16f, -140, 0.24f, 105, 0.32f, 80, 0.55f, 10))
-            .Rot(ArmBackPath, K(0, -10, 0.16f, 45, 0.24f, -55, 0.55f, -10))
-            .Rot(SpinPath, K(0, 0, 0.16f, 12, 0.24f, -15, 0.4f, -8, 0.55f, 0))
-            .T(PosePath, SX, K(0, 1, 0.16f, 0.95f, 0.24f, 1.1f, 0.4f, 1, 0.55f, 1))
-            .T(PosePath, SY, K(0, 1, 0.16f, 1.04f, 0.24f, 0.93f, 0.4f, 1, 0.55f, 1))
-            .Rot(LegFrontPath, K(0, 5, 0.24f, 32, 0.55f, 5)).Rot(LegBackPath, K(0, -5, 0.24f, -28, 0.55f, -5))
-            .Rot(HeadPath, K(0, 0, 0.16f, 7, 0.24f, -6, 0.55f, 0))
-            .F("BrowTilt", C(0.8f)).F("LookX", C(1)).F("LookY", K(0, 0.1f, 0.55f, 0.1f));
+            .Rot(ArmFrontPath, K(0, 10, 0.16f, -150, 0.24f, 110, 0.34f, 85, 0.55f, 10))
+            .Rot(ArmBackPath, K(0, -10, 0.16f, 60, 0.24f, -60, 0.55f, -10))
+            .Rot(SpinPath, K(0, 0, 0.16f, 16, 0.24f, -18, 0.4f, -10, 0.55f, 0))
+            .T(PosePath, X, K(0, 0, 0.16f, -0.04f, 0.24f, 0.05f, 0.55f, 0))
+            .T(PosePath, SX, K(0, 1, 0.16f, 0.94f, 0.24f, 1.12f, 0.4f, 1, 0.55f, 1))
+            .T(PosePath, SY, K(0, 1, 0.16f, 1.05f, 0.24f, 0.92f, 0.4f, 1, 0.55f, 1))
+            .Rot(LegFrontPath, K(0, 5, 0.16f, -10, 0.24f, 38, 0.55f, 5)).Rot(LegBackPath, K(0, -5, 0.16f, 10, 0.24f, -32, 0.55f, -5))
+            .Rot(HeadPath, K(0, 0, 0.16f, 8, 0.24f, -8, 0.55f, 0))
+            .F("BrowTilt", C(0.8f)).F("LookX", C(1)).F("LookY", C(0.1f));
         throwing.Weapon = new[] { (0f, true), (0.24f, false), (0.5f, true) };
         throwing.Events.Add(new AnimationEvent(0.24f, "ThrowRelease"));
         clips[(int)NinjaClip.Throw] = throwing.Build(NinjaClip.Throw, WrapMode.Once, 0.55f);
 
         clips[(int)NinjaClip.KickHigh] = new Spec()
-            .Rot(LegFrontPath, K(0, 0, 0.08f, 30, 0.16f, 118, 0.34f, 112, 0.6f, 4))
-            .T(LegFrontPath, SY, K(0, 1, 0.16f, 1.3f, 0.34f, 1.25f, 0.6f, 1))
+            .Rot(LegFrontPath, K(0, 0, 0.08f, 40, 0.16f, 112, 0.34f, 106, 0.6f, 4))
+            .T(LegFrontPath, SY, K(0, 1, 0.08f, 1.1f, 0.16f, 1.95f, 0.34f, 1.85f, 0.6f, 1))
             .Rot(LegBackPath, K(0, -4, 0.16f, -22, 0.6f, -4))
-            .Rot(SpinPath, K(0, 0, 0.16f, 24, 0.34f, 21, 0.6f, 0))
+            .Rot(SpinPath, K(0, 0, 0.16f, 18, 0.34f, 16, 0.6f, 0))
             .T(PosePath, Y, K(0, 0, 0.16f, 0.06f, 0.34f, 0.05f, 0.6f, 0))
             .Rot(ArmFrontPath, K(0, 10, 0.16f, -65, 0.6f, 10)).Rot(ArmBackPath, K(0, -10, 0.16f, 75, 0.6f, -10))
             .Rot(HeadPath, K(0, 0, 0.16f, -14, 0.6f, 0))
@@ -189,8 +190,8 @@ public static class NinjaClips
         clips[(int)NinjaClip.KickLow] = new Spec()
             .T(PosePath, Y, K(0, 0, 0.1f, -0.06f, 0.35f, -0.06f, 0.5f, 0))
             .T(PosePath, SY, K(0, 1, 0.1f, 0.9f, 0.35f, 0.9f, 0.5f, 1)).T(PosePath, SX, K(0, 1, 0.1f, 1.08f, 0.35f, 1.08f, 0.5f, 1))
-            .Rot(LegFrontPath, K(0, 4, 0.12f, 88, 0.32f, 82, 0.5f, 4))
-            .T(LegFrontPath, SY, K(0, 1, 0.12f, 1.3f, 0.32f, 1.25f, 0.5f, 1))
+            .Rot(LegFrontPath, K(0, 4, 0.12f, 82, 0.32f, 78, 0.5f, 4))
+            .T(LegFrontPath, SY, K(0, 1, 0.12f, 1.95f, 0.32f, 1.85f, 0.5f, 1))
             .Rot(LegBackPath, K(0, -4, 0.12f, -38, 0.5f, -4))
             .Rot(SpinPath, K(0, 0, 0.12f, -14, 0.5f, 0))
             .Rot(ArmFrontPath, K(0, 10, 0.12f, -50, 0.5f, 10)).Rot(ArmBackPath, K(0, -10, 0.12f, 65, 0.5f, -10))
@@ -229,13 +230,16 @@ public static class NinjaClips
         crouch.Events.Add(new AnimationEvent(0, "Land"));
         clips[(int)NinjaClip.Crouch] = crouch.Build(NinjaClip.Crouch, WrapMode.Once, 0.32f);
 
-        // Back to a wall on the far side, one hand and one foot on it, sliding slowly.
+        // Clinging to a wall it faces: the near hand up on it, the near foot pressed on it, the far leg hanging,
+        // looking back over the shoulder for the next jump, sliding slowly.
         clips[(int)NinjaClip.WallStick] = new Spec()
-            .Rot(SpinPath, K(0, 7, 0.7f, 9, 1.4f, 7)).T(PosePath, X, C(-0.04f))
-            .Rot(ArmBackPath, K(0, -165, 0.7f, -158, 1.4f, -165)).Rot(ArmFrontPath, K(0, 35, 0.7f, 48, 1.4f, 35))
-            .Rot(LegBackPath, C(-58)).Rot(LegFrontPath, K(0, 25, 0.7f, 36, 1.4f, 25))
-            .Rot(HeadPath, K(0, 4, 0.7f, 7, 1.4f, 4))
-            .F("MotionY", C(-0.8f)).F("LookX", C(1)).F("LookY", C(0.15f))
+            .Rot(SpinPath, K(0, -6, 0.7f, -4, 1.4f, -6))
+            .T(PosePath, X, C(0.06f)).T(PosePath, Y, K(0, 0.12f, 0.7f, 0.1f, 1.4f, 0.12f))
+            .T(PosePath, SX, C(0.94f)).T(PosePath, SY, C(1.04f))
+            .Rot(ArmFrontPath, K(0, 150, 0.7f, 144, 1.4f, 150)).Rot(ArmBackPath, K(0, 70, 0.7f, 64, 1.4f, 70))
+            .Rot(LegFrontPath, C(78)).T(LegFrontPath, SY, C(1.2f)).Rot(LegBackPath, K(0, 10, 0.7f, 4, 1.4f, 10))
+            .Rot(HeadPath, K(0, 6, 0.7f, 8, 1.4f, 6))
+            .F("MotionY", C(-0.8f)).F("LookX", C(-1)).F("LookY", C(0.1f)).F("BrowTilt", C(0.6f))
             .Build(NinjaClip.WallStick, WrapMode.Loop, 1.4f);
 
         return clips;

@@ -96,7 +96,8 @@ public sealed class NinjaRig : Behaviour
     void CollectRenderers()
     {
         renderers.Clear();
-        GameObject.GetComponentsInChildren(renderers, includeInactive: true);
+        // The body flashes; its shadow on the ground and the dust it kicks up do not.
+        Squash.GameObject.GetComponentsInChildren(renderers, includeInactive: true);
         SetMaterials(flashing);
     }
 

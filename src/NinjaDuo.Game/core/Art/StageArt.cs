@@ -194,6 +194,17 @@ public static class StageArt
         return root;
     }
 
+    /// <summary>A little tuft of grass standing on <paramref name="foot"/>.</summary>
+    public static void Tuft(Transform parent, Vector2 foot, float size, int order)
+    {
+        var blades = new[]
+        {
+            new Vector2(-0.1f, 0), new Vector2(-0.09f, 0.09f), new Vector2(-0.04f, 0.02f), new Vector2(0, 0.14f),
+            new Vector2(0.04f, 0.02f), new Vector2(0.1f, 0.1f), new Vector2(0.1f, 0),
+        };
+        Poly(parent, "Tuft", Scaled(blades, new Vector2(size), Vector2.Zero), foot, ArtPalette.Grass, order, ArtPalette.ThinLine, ArtPalette.Outline);
+    }
+
     /// <summary>The ground strip of a stage: earth with a lighter top edge, running across <paramref name="width"/>.</summary>
     public static GameObject Ground(float width, float height, Transform? parent = null, Vector2 at = default, int order = -10)
     {
@@ -206,6 +217,11 @@ public static class StageArt
             float x = -width / 2 + 0.45f + i * 0.9f;
             float y = -0.1f - (Noise.Hash(i, 2, 5) * (height / 2 - 0.25f));
             Flat(t, "Pebble", ShapeKind.Ellipse, new Vector2(0.12f, 0.06f), new Vector2(x, y), ArtPalette.EarthDark, order + 1);
+        }
+        for (int i = 0; i < (int)(width / 1.3f); i++)
+        {
+            float x = -width / 2 + 0.7f + i * 1.3f + (Noise.Hash(i, 4, 5) - 0.5f) * 0.6f;
+            Tuft(t, new Vector2(x, height / 2 - 0.01f), 0.8f + Noise.Hash(i, 6, 5) * 0.5f, order + 2);
         }
         return root;
     }
