@@ -230,3 +230,48 @@ public class TriangulateTests
         Assert.True(MathF.Abs(covered - Area(polygon)) < 1e-3f * Area(polygon), $"{name}: covered {covered}, area {Area(polygon)}");
     }
 }
+
+public class LineRendererTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_line_runs_from_its_start_colour_and_width_to_its_end_ones_in_world_or_local_space(bool worldSpace)
+    {
+        using var rt = TestWorld.Create();
+        var camGo = new GameObject("cam") { Tag = Camera.MainCameraTag };
+        camGo.Transform.LocalPosition = new Vector3(0, 0, -10);
+        var cam = camGo.AddComponent<Camera>();
+        var go = new GameObject("line");
+        go.Transform.LocalPosition = new Vector3(2, 1, 0);
+        var line = go.AddComponent<LineRenderer>();
+        line.UseWorldSpace = worldSpace;
+        line.SetPositions(new[] { new Vector2(-1, 0), new Vector2(0, 0), new Vector2(1, 0) });
+        line.StartWidth = 0.4f;
+        line.EndWidth = 0.1f;
+        line.StartColor = new Color(1, 0, 0);
+        line.EndColor = new Color(0, 0, 1);
+        line.RoundCaps = false;
+        rt.Tick();
+        var device = new RecordingDevice();
+        rt.Render.Draw(device);
+
+        var verts = device.Triangles.SelectMany(t => new[] { t.a, t.b, t.c }).ToList();
+        var offset = worldSpace ? Vector2.Zero : new Vector2(2, 1);
+        var start = cam.WorldToScreenPoint(new Vector3(new Vector2(-1, 0) + offset, 0));
+        var end = cam.WorldToScreenPoint(new Vector3(new Vector2(1, 0) + offset, 0));
+        float ppu = cam.PixelsPerUnit;
+        var atStart = verts.Where(v => MathF.Abs(v.Position.X - start.X) < 0.5f).ToList();
+        var atEnd = verts.Where(v => MathF.Abs(v.Position.X - end.X) < 0.5f).ToList();
+        Assert.NotEmpty(atStart);
+        Assert.NotEmpty(atEnd);
+        Assert.All(atStart, v => Assert.Equal(new Color32(255, 0, 0, 255), v.Color));
+        Assert.All(atEnd, v => Assert.Equal(new Color32(0, 0, 255, 255), v.Color));
+        float startSpan = atStart.Max(v => v.Position.Y) - atStart.Min(v => v.Position.Y);
+        float endSpan = atEnd.Max(v => v.Position.Y) - atEnd.Min(v => v.Position.Y);
+        Assert.Equal(0.4f * ppu, startSpan, 1);
+        Assert.Equal(0.1f * ppu, endSpan, 1);
+        // Centred on the point, in window pixels (y down).
+        Assert.Equal(720 - start.Y, (atStart.Max(v => v.Position.Y) + atStart.Min(v => v.Position.Y)) / 2, 1);
+    }
+}

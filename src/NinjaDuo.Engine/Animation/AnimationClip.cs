@@ -29,6 +29,8 @@ public sealed class AnimationClip
     readonly List<AnimationTrack> tracks = new();
     readonly List<AnimationEvent> events = new();
     float length = -1;
+    float keyedLength;
+    int keyedLengthVersion = -1;
 
     public AnimationClip(string name)
     {
@@ -53,10 +55,15 @@ public sealed class AnimationClip
         get
         {
             if (length >= 0) return length;
-            float end = 0;
-            foreach (var t in tracks) end = Math.Max(end, t.EndTime);
-            foreach (var e in events) end = Math.Max(end, e.Time);
-            return end;
+            if (keyedLengthVersion != Version)
+            {
+                float end = 0;
+                foreach (var t in tracks) end = Math.Max(end, t.EndTime);
+                foreach (var e in events) end = Math.Max(end, e.Time);
+                keyedLength = end;
+                keyedLengthVersion = Version;
+            }
+            return keyedLength;
         }
         set => length = Math.Max(0, value);
     }

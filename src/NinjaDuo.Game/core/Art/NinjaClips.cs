@@ -64,16 +64,16 @@ public static class NinjaClips
     static AnimationCurve C(float v) => AnimationCurve.Constant(v);
 
     /// <summary>Keys one clip; whatever it leaves out gets the rest pose.</summary>
-    sealed class Spec
+    sealed class ClipKeys
     {
         readonly Dictionary<(string, TransformProperty), AnimationCurve> curves = new();
         readonly Dictionary<string, AnimationCurve> floats = new();
         public (float, bool)[]? Weapon;
         public readonly List<AnimationEvent> Events = new();
 
-        public Spec T(string path, TransformProperty p, AnimationCurve c) { curves[(path, p)] = c; return this; }
-        public Spec Rot(string path, AnimationCurve c) => T(path, TransformProperty.Rotation, c);
-        public Spec F(string name, AnimationCurve c) { floats[name] = c; return this; }
+        public ClipKeys T(string path, TransformProperty p, AnimationCurve c) { curves[(path, p)] = c; return this; }
+        public ClipKeys Rot(string path, AnimationCurve c) => T(path, TransformProperty.Rotation, c);
+        public ClipKeys F(string name, AnimationCurve c) { floats[name] = c; return this; }
 
         public AnimationClip Build(NinjaClip id, WrapMode wrap, float length)
         {
@@ -114,13 +114,13 @@ public static class NinjaClips
         var clips = new AnimationClip[12];
 
         // A slow breath: 2.5 % taller at the top of it.
-        clips[(int)NinjaClip.Stand] = new Spec()
+        clips[(int)NinjaClip.Stand] = new ClipKeys()
             .T(PosePath, SY, K(0, 1, 0.8f, 1.025f, 1.6f, 1)).T(PosePath, SX, K(0, 1, 0.8f, 0.992f, 1.6f, 1))
             .Rot(HeadPath, K(0, 0, 0.8f, -2.5f, 1.6f, 0))
             .Rot(ArmFrontPath, K(0, 10, 0.8f, 15, 1.6f, 10)).Rot(ArmBackPath, K(0, -10, 0.8f, -15, 1.6f, -10))
             .Build(NinjaClip.Stand, WrapMode.Loop, 1.6f);
 
-        var run = new Spec()
+        var run = new ClipKeys()
             .Rot(LegFrontPath, K(0, 55, 0.2f, -50, 0.4f, 55)).Rot(LegBackPath, K(0, -50, 0.2f, 55, 0.4f, -50))
             .Rot(ArmFrontPath, K(0, -70, 0.2f, 65, 0.4f, -70)).Rot(ArmBackPath, K(0, 65, 0.2f, -70, 0.4f, 65))
             .T(PosePath, Y, K(0, 0, 0.1f, 0.09f, 0.2f, 0, 0.3f, 0.09f, 0.4f, 0))
@@ -133,7 +133,7 @@ public static class NinjaClips
         clips[(int)NinjaClip.Run] = run.Build(NinjaClip.Run, WrapMode.Loop, 0.4f);
 
         // Stretched at take-off, tucked at the top; holds the air pose until the next clip.
-        clips[(int)NinjaClip.Jump] = new Spec()
+        clips[(int)NinjaClip.Jump] = new ClipKeys()
             .T(PosePath, SY, K(0, 1.22f, 0.12f, 1.1f, 0.3f, 0.98f, 0.45f, 1))
             .T(PosePath, SX, K(0, 0.82f, 0.12f, 0.92f, 0.3f, 1.02f, 0.45f, 1))
             .Rot(LegFrontPath, K(0, -10, 0.2f, 60, 0.7f, 45)).Rot(LegBackPath, K(0, -35, 0.2f, -10, 0.7f, -25))
@@ -143,7 +143,7 @@ public static class NinjaClips
             .F("MotionY", K(0, 3.5f, 0.35f, 0.5f, 0.7f, -1.5f))
             .Build(NinjaClip.Jump, WrapMode.ClampForever, 0.7f);
 
-        clips[(int)NinjaClip.Dance] = new Spec()
+        clips[(int)NinjaClip.Dance] = new ClipKeys()
             .T(PosePath, Y, K(0, 0, 0.2f, 0.14f, 0.4f, 0, 0.6f, 0.14f, 0.8f, 0))
             .T(PosePath, SY, K(0, 0.86f, 0.08f, 1.07f, 0.2f, 1, 0.34f, 1.02f, 0.4f, 0.86f, 0.48f, 1.07f, 0.6f, 1, 0.74f, 1.02f, 0.8f, 0.86f))
             .T(PosePath, SX, K(0, 1.12f, 0.08f, 0.95f, 0.2f, 1, 0.4f, 1.12f, 0.48f, 0.95f, 0.6f, 1, 0.8f, 1.12f))
@@ -155,14 +155,14 @@ public static class NinjaClips
             .F("Lids", C(0.3f)).F("LookY", C(0.5f)).F("LookX", C(0.3f))
             .Build(NinjaClip.Dance, WrapMode.Loop, 0.8f);
 
-        clips[(int)NinjaClip.Sad] = new Spec()
+        clips[(int)NinjaClip.Sad] = new ClipKeys()
             .Rot(SpinPath, K(0, -6, 1.2f, -10, 2.4f, -6)).Rot(HeadPath, K(0, -14, 1.2f, -19, 2.4f, -14))
             .T(PosePath, SY, K(0, 0.95f, 1.2f, 0.92f, 2.4f, 0.95f)).T(PosePath, SX, K(0, 1.02f, 1.2f, 1.035f, 2.4f, 1.02f))
             .Rot(ArmFrontPath, C(3)).Rot(ArmBackPath, C(-3)).Rot(LegFrontPath, C(2)).Rot(LegBackPath, C(-2))
             .F("LookY", C(-0.9f)).F("LookX", C(0.25f)).F("Lids", C(0.45f)).F("BrowTilt", C(-1)).F("MotionY", C(-0.6f))
             .Build(NinjaClip.Sad, WrapMode.Loop, 2.4f);
 
-        var throwing = new Spec()
+        var throwing = new ClipKeys()
             .Rot(ArmFrontPath, K(0, 10, 0.16f, -150, 0.24f, 110, 0.34f, 85, 0.55f, 10))
             .Rot(ArmBackPath, K(0, -10, 0.16f, 60, 0.24f, -60, 0.55f, -10))
             .Rot(SpinPath, K(0, 0, 0.16f, 16, 0.24f, -18, 0.4f, -10, 0.55f, 0))
@@ -176,7 +176,7 @@ public static class NinjaClips
         throwing.Events.Add(new AnimationEvent(0.24f, "ThrowRelease"));
         clips[(int)NinjaClip.Throw] = throwing.Build(NinjaClip.Throw, WrapMode.Once, 0.55f);
 
-        clips[(int)NinjaClip.KickHigh] = new Spec()
+        clips[(int)NinjaClip.KickHigh] = new ClipKeys()
             .Rot(LegFrontPath, K(0, 0, 0.08f, 40, 0.16f, 112, 0.34f, 106, 0.6f, 4))
             .T(LegFrontPath, SY, K(0, 1, 0.08f, 1.1f, 0.16f, 1.95f, 0.34f, 1.85f, 0.6f, 1))
             .Rot(LegBackPath, K(0, -4, 0.16f, -22, 0.6f, -4))
@@ -187,7 +187,7 @@ public static class NinjaClips
             .F("BrowTilt", C(0.9f)).F("LookX", C(1)).F("LookY", K(0, 0, 0.16f, 0.6f, 0.6f, 0))
             .Build(NinjaClip.KickHigh, WrapMode.Once, 0.6f);
 
-        clips[(int)NinjaClip.KickLow] = new Spec()
+        clips[(int)NinjaClip.KickLow] = new ClipKeys()
             .T(PosePath, Y, K(0, 0, 0.1f, -0.06f, 0.35f, -0.06f, 0.5f, 0))
             .T(PosePath, SY, K(0, 1, 0.1f, 0.9f, 0.35f, 0.9f, 0.5f, 1)).T(PosePath, SX, K(0, 1, 0.1f, 1.08f, 0.35f, 1.08f, 0.5f, 1))
             .Rot(LegFrontPath, K(0, 4, 0.12f, 82, 0.32f, 78, 0.5f, 4))
@@ -199,7 +199,7 @@ public static class NinjaClips
             .Build(NinjaClip.KickLow, WrapMode.Once, 0.5f);
 
         // White for exactly the first frame, then knocked back and shaken.
-        clips[(int)NinjaClip.Hit] = new Spec()
+        clips[(int)NinjaClip.Hit] = new ClipKeys()
             .F("Flash", AnimationCurve.Steps((0, 1), (1f / 60f, 0)))
             .T(PosePath, X, K(0, 0, 0.08f, -0.17f, 0.45f, 0))
             .Rot(SpinPath, K(0, 0, 0.06f, 22, 0.2f, 8, 0.45f, 0))
@@ -213,7 +213,7 @@ public static class NinjaClips
             .Build(NinjaClip.Hit, WrapMode.Once, 0.45f);
 
         // Tumbling over and over with the limbs flailing.
-        clips[(int)NinjaClip.Fall] = new Spec()
+        clips[(int)NinjaClip.Fall] = new ClipKeys()
             .Rot(SpinPath, AnimationCurve.Lines((0, 0), (0.7f, 360)))
             .Rot(ArmFrontPath, K(0, 150, 0.175f, 100, 0.35f, 150, 0.525f, 100, 0.7f, 150))
             .Rot(ArmBackPath, K(0, -100, 0.175f, -150, 0.35f, -100, 0.525f, -150, 0.7f, -100))
@@ -222,7 +222,7 @@ public static class NinjaClips
             .F("PupilSize", C(0.55f)).F("BrowTilt", C(-1)).F("MotionY", C(-3))
             .Build(NinjaClip.Fall, WrapMode.Loop, 0.7f);
 
-        var crouch = new Spec()
+        var crouch = new ClipKeys()
             .T(PosePath, SY, K(0, 0.74f, 0.1f, 1.08f, 0.2f, 0.97f, 0.32f, 1))
             .T(PosePath, SX, K(0, 1.24f, 0.1f, 0.94f, 0.2f, 1.02f, 0.32f, 1))
             .Rot(ArmFrontPath, K(0, 35, 0.1f, 5, 0.32f, 10)).Rot(ArmBackPath, K(0, -35, 0.1f, -5, 0.32f, -10))
@@ -232,7 +232,7 @@ public static class NinjaClips
 
         // Clinging to a wall it faces: the near hand up on it, the near foot pressed on it, the far leg hanging,
         // looking back over the shoulder for the next jump, sliding slowly.
-        clips[(int)NinjaClip.WallStick] = new Spec()
+        clips[(int)NinjaClip.WallStick] = new ClipKeys()
             .Rot(SpinPath, K(0, -6, 0.7f, -4, 1.4f, -6))
             .T(PosePath, X, C(0.06f)).T(PosePath, Y, K(0, 0.12f, 0.7f, 0.1f, 1.4f, 0.12f))
             .T(PosePath, SX, C(0.94f)).T(PosePath, SY, C(1.04f))
