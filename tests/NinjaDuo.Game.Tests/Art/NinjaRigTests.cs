@@ -137,6 +137,23 @@ public class NinjaRigTests
         Assert.All(renderers, r => Assert.Equal(RenderMaterial.Default, r.Material));
     }
 
+    [Theory]
+    [InlineData(NinjaClip.Stand, false)]
+    [InlineData(NinjaClip.Sad, false)]
+    [InlineData(NinjaClip.KickHigh, true)]
+    [InlineData(NinjaClip.KickLow, true)]
+    [InlineData(NinjaClip.Run, true)]
+    public void The_near_leg_is_drawn_over_the_body_only_when_the_pose_swings_it_forward(NinjaClip clip, bool over)
+    {
+        using var rt = TestWorld.Create();
+        var ninja = Spawn(NinjaLooks.All[0]);
+        var body = ninja.Transform.Find(NinjaClips.SpinPath + "/Torso/Body")!.GameObject.GetComponent<Renderer>()!;
+        ninja.GetComponent<Animation>()!.Play((int)clip);
+        rt.Step(3);
+        foreach (var leg in ninja.GetComponent<NinjaRig>()!.FrontLeg)
+            Assert.Equal(over, leg.SortingOrder > body.SortingOrder);
+    }
+
     [Fact]
     public void Clip_events_reach_the_rig_footsteps_twice_a_stride_and_one_release_per_throw()
     {

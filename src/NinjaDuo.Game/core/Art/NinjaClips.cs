@@ -101,6 +101,7 @@ public static class NinjaClips
             clip.Float<NinjaRig>("", static (r, v) => r.Lids = v, Rig("Lids", 0));
             clip.Float<NinjaRig>("", static (r, v) => r.BrowTilt = v, Rig("BrowTilt", 0));
             clip.Float<NinjaRig>("", static (r, v) => r.PupilSize = v, Rig("PupilSize", 1));
+            clip.Float<NinjaRig>("", static (r, v) => r.FrontLegOver = v, Rig("FrontLegOver", 0));
             clip.AddTrack(new ActiveTrack(WeaponPath, Weapon ?? new[] { (0f, true) }));
             foreach (var e in Events) clip.AddEvent(e);
             return clip;
@@ -127,7 +128,7 @@ public static class NinjaClips
             .T(PosePath, SY, K(0, 0.93f, 0.1f, 1.05f, 0.2f, 0.93f, 0.3f, 1.05f, 0.4f, 0.93f))
             .T(PosePath, SX, K(0, 1.06f, 0.1f, 0.97f, 0.2f, 1.06f, 0.3f, 0.97f, 0.4f, 1.06f))
             .Rot(SpinPath, C(-16)).Rot(HeadPath, K(0, 8, 0.1f, 5, 0.2f, 8, 0.3f, 5, 0.4f, 8))
-            .F("MotionX", C(4)).F("LookX", C(1)).F("BrowTilt", C(0.5f));
+            .F("MotionX", C(4)).F("LookX", C(1)).F("BrowTilt", C(0.5f)).F("FrontLegOver", C(1));
         run.Events.Add(new AnimationEvent(0, "Footstep"));
         run.Events.Add(new AnimationEvent(0.2f, "Footstep"));
         clips[(int)NinjaClip.Run] = run.Build(NinjaClip.Run, WrapMode.Loop, 0.4f);
@@ -141,6 +142,7 @@ public static class NinjaClips
             .Rot(SpinPath, K(0, -6, 0.4f, 4, 0.7f, 6)).Rot(HeadPath, K(0, 10, 0.7f, 0))
             .F("LookY", K(0, 0.9f, 0.45f, 0.3f, 0.7f, 0)).F("LookX", K(0, 0.4f, 0.7f, 0))
             .F("MotionY", K(0, 3.5f, 0.35f, 0.5f, 0.7f, -1.5f))
+            .F("FrontLegOver", C(1))
             .Build(NinjaClip.Jump, WrapMode.ClampForever, 0.7f);
 
         clips[(int)NinjaClip.Dance] = new ClipKeys()
@@ -185,6 +187,7 @@ public static class NinjaClips
             .Rot(ArmFrontPath, K(0, 10, 0.16f, -65, 0.6f, 10)).Rot(ArmBackPath, K(0, -10, 0.16f, 75, 0.6f, -10))
             .Rot(HeadPath, K(0, 0, 0.16f, -14, 0.6f, 0))
             .F("BrowTilt", C(0.9f)).F("LookX", C(1)).F("LookY", K(0, 0, 0.16f, 0.6f, 0.6f, 0))
+            .F("FrontLegOver", C(1))
             .Build(NinjaClip.KickHigh, WrapMode.Once, 0.6f);
 
         clips[(int)NinjaClip.KickLow] = new ClipKeys()
@@ -196,6 +199,7 @@ public static class NinjaClips
             .Rot(SpinPath, K(0, 0, 0.12f, -14, 0.5f, 0))
             .Rot(ArmFrontPath, K(0, 10, 0.12f, -50, 0.5f, 10)).Rot(ArmBackPath, K(0, -10, 0.12f, 65, 0.5f, -10))
             .F("BrowTilt", C(0.9f)).F("LookX", C(1)).F("LookY", C(-0.5f))
+            .F("FrontLegOver", C(1))
             .Build(NinjaClip.KickLow, WrapMode.Once, 0.5f);
 
         // White for exactly the first frame, then knocked back and shaken.
@@ -210,6 +214,7 @@ public static class NinjaClips
             .Rot(LegFrontPath, K(0, 4, 0.08f, -22, 0.45f, 4)).Rot(LegBackPath, K(0, -4, 0.08f, 28, 0.45f, -4))
             .F("PupilSize", K(0, 0.5f, 0.3f, 0.6f, 0.45f, 1)).F("BrowTilt", K(0, -1, 0.45f, -0.5f))
             .F("MotionX", K(0, -3, 0.25f, 0))
+            .F("FrontLegOver", C(1))
             .Build(NinjaClip.Hit, WrapMode.Once, 0.45f);
 
         // Tumbling over and over with the limbs flailing.
@@ -220,6 +225,7 @@ public static class NinjaClips
             .Rot(LegFrontPath, K(0, 35, 0.35f, -20, 0.7f, 35)).Rot(LegBackPath, K(0, -20, 0.35f, 35, 0.7f, -20))
             .T(PosePath, Y, C(0.12f))
             .F("PupilSize", C(0.55f)).F("BrowTilt", C(-1)).F("MotionY", C(-3))
+            .F("FrontLegOver", C(1))
             .Build(NinjaClip.Fall, WrapMode.Loop, 0.7f);
 
         var crouch = new ClipKeys()
@@ -240,6 +246,7 @@ public static class NinjaClips
             .Rot(LegFrontPath, C(78)).T(LegFrontPath, SY, C(1.2f)).Rot(LegBackPath, K(0, 10, 0.7f, 4, 1.4f, 10))
             .Rot(HeadPath, K(0, 6, 0.7f, 8, 1.4f, 6))
             .F("MotionY", C(-0.8f)).F("LookX", C(-1)).F("LookY", C(0.1f)).F("BrowTilt", C(0.6f))
+            .F("FrontLegOver", C(1))
             .Build(NinjaClip.WallStick, WrapMode.Loop, 1.4f);
 
         return clips;

@@ -31,6 +31,11 @@ public sealed class NinjaRig : Behaviour
     /// <summary>-1 worried, +1 cross; near 0 the brows hide.</summary>
     public float BrowTilt;
     public float PupilSize = 1f;
+    /// <summary>Above 0.5 the near leg is drawn over the body (kicks, strides), else behind it.</summary>
+    public float FrontLegOver;
+    /// <summary>The near leg's renderers, and the orders they take behind and over the body.</summary>
+    public Renderer[] FrontLeg = Array.Empty<Renderer>();
+    public int FrontLegBehindOrder = 8, FrontLegOverOrder = 11;
 
     /// <summary>Landings at least this fast (world units per second) squash the rig by themselves.</summary>
     public float LandingSpeed = 2.5f;
@@ -46,6 +51,7 @@ public sealed class NinjaRig : Behaviour
     [NotCopied] float blinkTimer = 2f, blinkLeft;
     [NotCopied] Vector2 pupilOffset;
     [NotCopied] int facing = 1;
+    [NotCopied] int legOver = -1;
 
     /// <summary>1 faces right, -1 left.</summary>
     public int Facing
@@ -139,6 +145,12 @@ public sealed class NinjaRig : Behaviour
 
         StepSquash(dt);
         StepEyes(dt);
+        int over = FrontLegOver > 0.5f ? 1 : 0;
+        if (over != legOver)
+        {
+            legOver = over;
+            for (int i = 0; i < FrontLeg.Length; i++) FrontLeg[i].SortingOrder = (over == 1 ? FrontLegOverOrder : FrontLegBehindOrder) + i;
+        }
         ApplyFlash(Flash > 0.5f);
         if (Shadow is not null)
         {
@@ -246,6 +258,8 @@ public sealed class HeadbandTail : Component
     public float RestAngle = 200f;
     public float Flutter = 1f;
     public float Phase;
+    /// <summary>Outline of the line at scale 1; the line's widths follow the rig's scale.</summary>
+    public float Outline = ArtPalette.Line;
 
     [NotCopied] Vector2[] points = Array.Empty<Vector2>();
     [NotCopied] bool placed;
@@ -260,6 +274,8 @@ public sealed class HeadbandTail : Component
         var anchor = Transform.Position2D;
         float scale = MathF.Abs(Transform.LossyScale.Y);
         float seg = SegmentLength * scale;
+        Line.WidthMultiplier = scale;
+        Line.OutlineWidth = Outline * scale;
         int facing = rig.Facing;
         clock += dt;
 

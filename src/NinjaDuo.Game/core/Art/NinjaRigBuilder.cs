@@ -43,8 +43,8 @@ public static class NinjaRigBuilder
 
         // Legs hang from the hips; the far ones are a shade darker.
         Limb(s, "LegBack", F(-0.075f, 0.2f), new Vector2(0.12f, 0.17f), suitBack, dark, new Vector2(0.16f, 0.09f), new Vector2(0.025f, -0.155f), 4);
-        // The near leg is drawn over the body, so kicks read.
-        Limb(s, "LegFront", F(0.075f, 0.2f), new Vector2(0.12f, 0.17f), suit.Shade(-0.06f), dark, new Vector2(0.16f, 0.09f), new Vector2(0.025f, -0.155f), 11);
+        // The near leg goes over the body in kicks and strides (NinjaRig.FrontLegOver).
+        var legFront = Limb(s, "LegFront", F(0.075f, 0.2f), new Vector2(0.12f, 0.17f), suit.Shade(-0.06f), dark, new Vector2(0.16f, 0.09f), new Vector2(0.025f, -0.155f), 8);
         var armBack = Limb(s, "ArmBack", F(-0.14f, 0.43f), new Vector2(0.1f, 0.19f), suitBack, skin.Shade(-0.08f), new Vector2(0.115f, 0.115f), new Vector2(0, -0.16f), 6);
 
         var torso = Node(s, "Torso", F(0, 0.31f));
@@ -91,8 +91,8 @@ public static class NinjaRigBuilder
         Part(knot.Transform, "Bow", ShapeKind.Ellipse, new Vector2(0.085f, 0.085f), Vector2.Zero, band, 25);
         var tails = new List<HeadbandTail>
         {
-            Tail(knot.Transform, "TailUpper", band, 4, 0.072f, 190f, 0f, 0.075f, 1),
-            Tail(knot.Transform, "TailLower", band, 4, 0.062f, 220f, 1.7f, 0.065f, 1),
+            Tail(knot.Transform, "TailUpper", band, 4, 0.072f, 205f, 0f, 0.075f, 1),
+            Tail(knot.Transform, "TailLower", band, 4, 0.062f, 238f, 1.7f, 0.065f, 1),
         };
 
         switch (look.Accessory)
@@ -117,6 +117,7 @@ public static class NinjaRigBuilder
         rig.Shadow = shadow.Transform;
         rig.Dust = dust;
         rig.Tails = tails.ToArray();
+        rig.FrontLeg = new Renderer[] { legFront.Find("Segment")!.GameObject.GetComponent<Renderer>()!, legFront.Find("Foot/Shape")!.GameObject.GetComponent<Renderer>()! };
 
         var anim = root.AddComponent<Animation>();
         foreach (var clip in NinjaClips.All) anim.AddClip(clip);
@@ -166,7 +167,10 @@ public static class NinjaRigBuilder
             new Vector2(-0.4f, 0.4f), new Vector2(-0.02f, 0.6f), new Vector2(0.02f, 0.6f), new Vector2(0.4f, 0.4f), new Vector2(0.36f, 0.37f), new Vector2(-0.36f, 0.37f),
         }, 1);
         Poly(head, "Hat", pts, Vector2.Zero, straw, 26);
-        Stroke(head, "HatBand", new[] { new Vector2(-0.2f, 0.455f), new Vector2(0.2f, 0.455f) }, Vector2.Zero, ArtPalette.Line, straw.Shade(-0.35f), 27);
+        var rib = straw.Shade(-0.25f);
+        Stroke(head, "Rib", new[] { new Vector2(0, 0.585f), new Vector2(-0.2f, 0.43f) }, Vector2.Zero, ArtPalette.ThinLine, rib, 27);
+        Stroke(head, "Rib", new[] { new Vector2(0, 0.585f), new Vector2(0.17f, 0.44f) }, Vector2.Zero, ArtPalette.ThinLine, rib, 27);
+        Part(head, "Knob", ShapeKind.Ellipse, new Vector2(0.05f, 0.04f), new Vector2(0, 0.6f), straw.Shade(-0.1f), 27, ArtPalette.ThinLine, ArtPalette.Ink);
         FlatPoly(head, "HatShine", new[] { new Vector2(-0.3f, 0.42f), new Vector2(-0.05f, 0.555f), new Vector2(-0.12f, 0.5f), new Vector2(-0.28f, 0.415f) }, Vector2.Zero, new Color(1, 1, 1, 0.35f), 27);
     }
 
