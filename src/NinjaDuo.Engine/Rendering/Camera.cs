@@ -70,6 +70,24 @@ public sealed class Camera : Component
         return ScreenToWorldPoint(new Vector3(r.X + viewport.X * r.Width, r.Y + viewport.Y * r.Height, viewport.Z));
     }
 
+    /// <summary>A world point to 0..1 across this camera's viewport (from its bottom-left); z as <see cref="WorldToScreenPoint"/>.</summary>
+    public Vector3 WorldToViewportPoint(Vector3 world) => ScreenToViewportPoint(WorldToScreenPoint(world));
+
+    public Vector3 ScreenToViewportPoint(Vector3 screen)
+    {
+        var r = PixelRect;
+        return new Vector3(r.Width > 0 ? (screen.X - r.X) / r.Width : 0, r.Height > 0 ? (screen.Y - r.Y) / r.Height : 0, screen.Z);
+    }
+
+    public Vector3 ViewportToScreenPoint(Vector3 viewport)
+    {
+        var r = PixelRect;
+        return new Vector3(r.X + viewport.X * r.Width, r.Y + viewport.Y * r.Height, viewport.Z);
+    }
+
+    /// <summary>Whether a screen point (bottom-left pixels) falls inside this camera's viewport.</summary>
+    public bool ContainsScreenPoint(Vector2 screen) => PixelRect.Contains(screen);
+
     /// <summary>The world rectangle the camera sees.</summary>
     public RectF WorldBounds
     {

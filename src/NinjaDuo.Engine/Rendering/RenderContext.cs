@@ -38,7 +38,11 @@ public sealed class RenderContext
 
     public void TriangleColors(Vector2 a, Vector2 b, Vector2 c, Color32 ca, Color32 cb, Color32 cc)
     {
-        if (batchTexture is not null) Flush();
+        if (batchTexture is not null)
+        {
+            Flush();
+            batchTexture = null;
+        }
         if (count + 3 > buffer.Length) Flush();
         buffer[count++] = new Vertex(a, default, ca);
         buffer[count++] = new Vertex(b, default, cb);
@@ -68,25 +72,174 @@ public sealed class RenderContext
         }
     }
 
-    /// <summary>A closed or open line through world points, <paramref name="width"/> world units wide.</summary>
+    /// <summary>A closed or open line through world points, <paramref name="width"/> world units wide, with mitred joins.</summary>
     public void Stroke(ReadOnlySpan<Vector2> local, in Matrix3x2 objectToWorld, float width, Color32 color, bool closed)
     {
         int n = local.Length;
         if (n < 2 || width <= 0) return;
-        var m = objectToWorld * WorldToScreen;
+        var pts = ToScreen(local, objectToWorld);
         float half = width * 0.5f * PixelsPerUnit * ScaleOf(objectToWorld);
-        int segments = closed ? n : n - 1;
-        for (int i = 0; i < segments; i++)
-        {
-            var a = Vector2.Transform(local[i], m);
-            var b = Vector2.Transform(local[(i + 1) % n], m);
-            LineScreen(a, b, half, color);
-            // Round the joins with a small square so thick outlines have no gaps.
-            if (closed || i > 0) Dot(a, half, color);
-        }
+        StrokeScreen(pts, half, color, closed);
     }
 
     static float ScaleOf(in Matrix3x2 m) => MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
+
+    /// <summary>Local points through <paramref name="objectToWorld"/> into window pixels, in a buffer reused until the next call.</summary>
+    public Span<Vector2> ToScreen(ReadOnlySpan<Vector2> local, in Matrix3x2 objectToWorld)
+    {
+        if (screenPoints.Length < local.Length) screenPoints = new Vector2[Math.Max(local.Length, screenPoints.Length * 2)];
+        var m = objectToWorld * WorldToScreen;
+        for (int i = 0; i < local.Length; i++) screenPoints[i] = Vector2.Transform(local[i], m);
+        return new Span<Vector2>(screenPoints, 0, local.Length);
+    }
+
+    /// <summary>A line of one width and colour through window-pixel points.</summary>
+    public void StrokeScreen(ReadOnlySpan<Vector2> pts, float halfWidth, Color32 color, bool closed)
+    {
+        if (pts.Length < 2 || halfWidth <= 0) return;
+        EnsureScratch(pts.Length);
+        for (int i = 0; i < pts.Length; i++) { scratchHalf[i] = halfWidth; scratchColor[i] = color; }
+        Polyline(pts, new ReadOnlySpan<float>(scratchHalf, 0, pts.Length), new ReadOnlySpan<Color32>(scratchColor, 0, pts.Length), closed, false);
+    }
+
+    /// <summary>
+    /// A line through window-pixel points with a half width and colour per point. Joins are mitred, and
+    /// bevelled where the turn is too sharp for a mitre; <paramref name="roundCaps"/> rounds open ends.
+    /// </summary>
+    public void Polyline(ReadOnlySpan<Vector2> pts, ReadOnlySpan<float> halfWidths, ReadOnlySpan<Color32> colors, bool closed, bool roundCaps)
+    {
+        int n = pts.Length;
+        if (n < 2) return;
+        if (joinOffsets.Length < n) { joinOffsets = new Vector2[Math.Max(n, joinOffsets.Length * 2)]; joinMitred = new bool[joinOffsets.Length]; }
+        int segments = closed ? n : n - 1;
+
+        for (int i = 0; i < n; i++)
+        {
+            bool hasPrev = closed || i > 0, hasNext = closed || i < n - 1;
+            var nIn = hasPrev ? SegmentNormal(pts[(i - 1 + n) % n], pts[i]) : Vector2.Zero;
+            var nOut = hasNext ? SegmentNormal(pts[i], pts[(i + 1) % n]) : Vector2.Zero;
+            if (!hasPrev) nIn = nOut;
+            if (!hasNext) nOut = nIn;
+            var sum = nIn + nOut;
+            float len = sum.Length();
+            joinMitred[i] = false;
+            if (len > 1e-4f)
+            {
+                var m = sum / len;
+                float cos = Vector2.Dot(m, nOut);
+                // Beyond about 2.5 widths a mitre spikes: bevel instead.
+                if (cos > 0.4f)
+                {
+                    joinOffsets[i] = m * (halfWidths[i] / cos);
+                    joinMitred[i] = true;
+                }
+            }
+        }
+
+        for (int s = 0; s < segments; s++)
+        {
+            int i = s, j = (s + 1) % n;
+            var a = pts[i];
+            var b = pts[j];
+            var nrm = SegmentNormal(a, b);
+            if (nrm == Vector2.Zero) continue;
+            var oa = joinMitred[i] ? joinOffsets[i] : nrm * halfWidths[i];
+            var ob = joinMitred[j] ? joinOffsets[j] : nrm * halfWidths[j];
+            QuadColors(a + oa, b + ob, b - ob, a - oa, colors[i], colors[j], colors[j], colors[i]);
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            bool hasPrev = closed || i > 0, hasNext = closed || i < n - 1;
+            if (joinMitred[i] || !hasPrev || !hasNext) continue;
+            var nIn = SegmentNormal(pts[(i - 1 + n) % n], pts[i]) * halfWidths[i];
+            var nOut = SegmentNormal(pts[i], pts[(i + 1) % n]) * halfWidths[i];
+            var p = pts[i];
+            TriangleColors(p, p + nIn, p + nOut, colors[i], colors[i], colors[i]);
+            TriangleColors(p, p - nIn, p - nOut, colors[i], colors[i], colors[i]);
+        }
+
+        if (roundCaps && !closed)
+        {
+            Cap(pts[0], pts[0] - pts[1], halfWidths[0], colors[0]);
+            Cap(pts[n - 1], pts[n - 1] - pts[n - 2], halfWidths[n - 1], colors[n - 1]);
+        }
+    }
+
+    static Vector2 SegmentNormal(Vector2 a, Vector2 b)
+    {
+        var d = b - a;
+        float len = d.Length();
+        return len < 1e-4f ? Vector2.Zero : new Vector2(-d.Y, d.X) / len;
+    }
+
+    /// <summary>A half disc closing a line end, bulging along <paramref name="outward"/>.</summary>
+    void Cap(Vector2 p, Vector2 outward, float half, Color32 color)
+    {
+        float len = outward.Length();
+        if (len < 1e-4f || half <= 0.5f) return;
+        var dir = outward / len;
+        var nrm = new Vector2(-dir.Y, dir.X);
+        const int Steps = 6;
+        var prev = p + nrm * half;
+        for (int k = 1; k <= Steps; k++)
+        {
+            float ang = MathF.PI * k / Steps;
+            var q = p + (nrm * MathF.Cos(ang) + dir * MathF.Sin(ang)) * half;
+            TriangleColors(p, prev, q, color, color, color);
+            prev = q;
+        }
+    }
+
+    /// <summary>A quad with a colour per corner (untextured).</summary>
+    public void QuadColors(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Color32 c0, Color32 c1, Color32 c2, Color32 c3)
+    {
+        TriangleColors(p0, p1, p2, c0, c1, c2);
+        TriangleColors(p0, p2, p3, c0, c2, c3);
+    }
+
+    /// <summary>
+    /// A filled polygon of local points: a fan when <paramref name="triangles"/> is empty (convex shapes), else
+    /// those index triples. With a texture, the texture spans the bounds <paramref name="uvMin"/>..+<paramref name="uvSize"/> (local units).
+    /// </summary>
+    public void FillPolygon(ReadOnlySpan<Vector2> local, ReadOnlySpan<int> triangles, in Matrix3x2 objectToWorld, Color32 color,
+        Texture2D? texture = null, Vector2 uvMin = default, Vector2 uvSize = default)
+    {
+        if (local.Length < 3) return;
+        var pts = ToScreen(local, objectToWorld);
+        if (texture is null)
+        {
+            if (triangles.IsEmpty)
+                for (int i = 2; i < pts.Length; i++) Triangle(pts[0], pts[i - 1], pts[i], color);
+            else
+                for (int i = 0; i + 2 < triangles.Length; i += 3) Triangle(pts[triangles[i]], pts[triangles[i + 1]], pts[triangles[i + 2]], color);
+            return;
+        }
+        var inv = new Vector2(uvSize.X != 0 ? 1 / uvSize.X : 0, uvSize.Y != 0 ? 1 / uvSize.Y : 0);
+        Vector2 Uv(Vector2 p) => new((p.X - uvMin.X) * inv.X, 1f - (p.Y - uvMin.Y) * inv.Y);
+        if (triangles.IsEmpty)
+            for (int i = 2; i < pts.Length; i++) Triangle(pts[0], pts[i - 1], pts[i], color, texture, Uv(local[0]), Uv(local[i - 1]), Uv(local[i]));
+        else
+            for (int i = 0; i + 2 < triangles.Length; i += 3)
+            {
+                int a = triangles[i], b = triangles[i + 1], c = triangles[i + 2];
+                Triangle(pts[a], pts[b], pts[c], color, texture, Uv(local[a]), Uv(local[b]), Uv(local[c]));
+            }
+    }
+
+    void EnsureScratch(int n)
+    {
+        if (scratchHalf.Length >= n) return;
+        int size = Math.Max(n, scratchHalf.Length * 2);
+        scratchHalf = new float[size];
+        scratchColor = new Color32[size];
+    }
+
+    Vector2[] screenPoints = new Vector2[256];
+    Vector2[] joinOffsets = new Vector2[256];
+    bool[] joinMitred = new bool[256];
+    float[] scratchHalf = new float[256];
+    Color32[] scratchColor = new Color32[256];
 
     public void LineScreen(Vector2 a, Vector2 b, float halfWidth, Color32 color)
     {
@@ -95,18 +248,6 @@ public sealed class RenderContext
         if (len < 1e-4f) return;
         var n = new Vector2(-d.Y, d.X) / len * halfWidth;
         Quad(a + n, b + n, b - n, a - n, color);
-    }
-
-    void Dot(Vector2 p, float half, Color32 color)
-    {
-        // An octagon is round enough at outline sizes.
-        Span<Vector2> pts = stackalloc Vector2[8];
-        for (int i = 0; i < 8; i++)
-        {
-            float ang = i * MathF.PI / 4f + MathF.PI / 8f;
-            pts[i] = p + new Vector2(MathF.Cos(ang), MathF.Sin(ang)) * half;
-        }
-        for (int i = 1; i < 7; i++) Triangle(pts[0], pts[i], pts[i + 1], color);
     }
 
     public void Text(string text, Vector2 screenTopLeft, float sizePixels, Color color, float rotation = 0f)

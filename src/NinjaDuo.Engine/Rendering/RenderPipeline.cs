@@ -25,7 +25,17 @@ public sealed class RenderPipeline
 
     static readonly Comparison<Renderer> byOrder = static (a, b) =>
     {
-        int c = a.SortingLayer.CompareTo(b.SortingLayer);
+        // The key is the renderer's sorting group's place, or its own when it has none.
+        int c = a.keyLayer.CompareTo(b.keyLayer);
+        if (c != 0) return c;
+        c = a.keyOrder.CompareTo(b.keyOrder);
+        if (c != 0) return c;
+        c = b.keyZ.CompareTo(a.keyZ);
+        if (c != 0) return c;
+        c = a.keySequence.CompareTo(b.keySequence);
+        if (c != 0) return c;
+        // Same group: the renderers' own places.
+        c = a.SortingLayer.CompareTo(b.SortingLayer);
         if (c != 0) return c;
         c = a.SortingOrder.CompareTo(b.SortingOrder);
         if (c != 0) return c;
@@ -45,6 +55,8 @@ public sealed class RenderPipeline
     }
 
     internal void RemoveCamera(Camera c) => cameras.Remove(c);
+
+    internal int NextSequence() => ++sequence;
 
     internal void AddRenderer(Renderer r)
     {
@@ -74,6 +86,26 @@ public sealed class RenderPipeline
 
     /// <summary>Clear colour of the window behind every viewport.</summary>
     public Color WindowColor = Color.Black;
+
+    static void SetSortKey(Renderer rd)
+    {
+        for (var t = rd.Transform; t is not null; t = t.Parent)
+        {
+            foreach (var c in t.GameObject.components)
+            {
+                if (c is not SortingGroup g || !g.IsActiveAndEnabled) continue;
+                rd.keyLayer = g.SortingLayer;
+                rd.keyOrder = g.SortingOrder;
+                rd.keyZ = t.Position.Z;
+                rd.keySequence = g.sequence;
+                return;
+            }
+        }
+        rd.keyLayer = rd.SortingLayer;
+        rd.keyOrder = rd.SortingOrder;
+        rd.keyZ = rd.sortZ;
+        rd.keySequence = rd.sequence;
+    }
 
     public void Draw(IGraphicsDevice device)
     {
@@ -105,6 +137,7 @@ public sealed class RenderPipeline
             {
                 if (!rd.Visible || (mask & (1 << rd.GameObject.Layer)) == 0) continue;
                 rd.sortZ = rd.Transform.Position.Z;
+                SetSortKey(rd);
                 visible.Add(rd);
             }
             visible.Sort(byOrder);

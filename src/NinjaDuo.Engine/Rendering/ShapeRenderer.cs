@@ -7,9 +7,10 @@ public enum ShapeKind { Rectangle, RoundedRectangle, Ellipse, Polygon, Capsule }
 /// <summary>
 /// A flat shape with an outline, centred on the object: the game's basic drawing piece.
 /// <see cref="Size"/>, <see cref="CornerRadius"/> and <see cref="OutlineWidth"/> are world units;
-/// <see cref="Points"/> are the corners of a convex polygon in local units.
+/// <see cref="Points"/> are the corners of a polygon in local units, in order (convex or not, without
+/// crossings). A <see cref="FillTexture"/> is stretched over the shape's bounds and tinted by the fill colour.
 /// </summary>
-public sealed class ShapeRenderer : Renderer
+public sealed class ShapeRenderer : Renderer, IColoredRenderer
 {
     public ShapeKind Shape = ShapeKind.Rectangle;
     public Vector2 Size = Vector2.One;
@@ -19,10 +20,22 @@ public sealed class ShapeRenderer : Renderer
     public Color OutlineColor = Color.FromHex("#3A2E2A");
     public float OutlineWidth;
     public Vector2[]? Points;
+    public Texture2D? FillTexture;
+    /// <summary>Draws the outline only on the open path through the points (ropes, cracks), with no fill.</summary>
+    public bool OpenOutline;
 
     [NotCopied] Vector2[] outline = Array.Empty<Vector2>();
     [NotCopied] int outlineCount;
     [NotCopied] (ShapeKind, Vector2, Vector2, float, Vector2[]?) builtFor;
+    [NotCopied] int[] triangles = Array.Empty<int>();
+    [NotCopied] int triangleCount;
+    [NotCopied] Vector2 boundsMin, boundsSize;
+
+    Color IColoredRenderer.Color
+    {
+        get => FillColor;
+        set => FillColor = value;
+    }
 
     /// <summary>The shape's corners in local units (cached until a field changes).</summary>
     public ReadOnlySpan<Vector2> LocalOutline
@@ -34,10 +47,15 @@ public sealed class ShapeRenderer : Renderer
     {
         Rebuild();
         if (outlineCount < 2) return;
+        if (!ShowsAnything) return;
         var pts = new ReadOnlySpan<Vector2>(outline, 0, outlineCount);
         var m = Transform.LocalToWorld;
-        if (FillColor.A > 0) ctx.FillConvex(pts, m, FillColor.ToColor32());
-        if (OutlineWidth > 0 && OutlineColor.A > 0) ctx.Stroke(pts, m, OutlineWidth, OutlineColor.ToColor32(), closed: true);
+        if (FillColor.A > 0 && !OpenOutline && outlineCount >= 3)
+        {
+            var tex = FillTexture is null ? null : PaintTexture(FillTexture);
+            ctx.FillPolygon(pts, new ReadOnlySpan<int>(triangles, 0, triangleCount), m, Paint(FillColor), tex, boundsMin, boundsSize);
+        }
+        if (OutlineWidth > 0 && OutlineColor.A > 0) ctx.Stroke(pts, m, OutlineWidth, Paint(OutlineColor), closed: !OpenOutline);
     }
 
     void Rebuild()
@@ -86,6 +104,35 @@ public sealed class ShapeRenderer : Renderer
                 break;
         }
         for (int i = 0; i < outlineCount; i++) outline[i] += Offset;
+        boundsMin = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int i = 0; i < outlineCount; i++)
+        {
+            boundsMin = Vector2.Min(boundsMin, outline[i]);
+            max = Vector2.Max(max, outline[i]);
+        }
+        boundsSize = outlineCount > 0 ? max - boundsMin : Vector2.Zero;
+        triangleCount = Shape == ShapeKind.Polygon && !IsConvex(new ReadOnlySpan<Vector2>(outline, 0, outlineCount))
+            ? Triangulate.EarClip(new ReadOnlySpan<Vector2>(outline, 0, outlineCount), ref triangles)
+            : 0;
+    }
+
+    static bool IsConvex(ReadOnlySpan<Vector2> p)
+    {
+        int n = p.Length, sign = 0;
+        if (n < 4) return true;
+        for (int i = 0; i < n; i++)
+        {
+            var a = p[i];
+            var b = p[(i + 1) % n];
+            var c = p[(i + 2) % n];
+            float cross = (b.X - a.X) * (c.Y - b.Y) - (b.Y - a.Y) * (c.X - b.X);
+            if (MathF.Abs(cross) < 1e-9f) continue;
+            int s = cross > 0 ? 1 : -1;
+            if (sign == 0) sign = s;
+            else if (s != sign) return false;
+        }
+        return true;
     }
 
     static int Segments(float radius) => Math.Clamp((int)(radius * 24) + 16, 16, 64);

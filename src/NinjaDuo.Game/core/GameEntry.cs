@@ -16,7 +16,10 @@ public static class GameEntry
         // Nothing at all: what a bare engine frame costs.
         SceneManager.Register("empty", 101, _ => { });
         SoundBank.Register();
+        // Scenes to look at and measure the engine and the art: not part of the game's own flow.
         SceneManager.Register(SoundsScene.Name, 102, SoundsScene.Build);
         SceneManager.Register(PhysicsBenchScene.Name, 103, PhysicsBenchScene.Build);
+        SceneManager.Register(Art.GalleryScene.Name, 104, Art.GalleryScene.Build);
+        SceneManager.Register(Art.BenchDrawScene.Name, 105, Art.BenchDrawScene.Build);
     }
 }
