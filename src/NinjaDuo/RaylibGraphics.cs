@@ -1,13 +1,14 @@
 using System.Numerics;
 using NinjaDuo.Engine;
 using NinjaDuo.Engine.Rendering;
+using NinjaDuo.Engine.Text;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 using EngineTexture = NinjaDuo.Engine.Rendering.Texture2D;
 
 namespace NinjaDuo.Host;
 
-/// <summary>Draws the engine's triangles and text with Raylib.</summary>
+/// <summary>Draws the engine's triangles and glyphs with Raylib.</summary>
 public sealed class RaylibGraphics : IGraphicsDevice, IDisposable
 {
     sealed class Uploaded
@@ -18,29 +19,8 @@ public sealed class RaylibGraphics : IGraphicsDevice, IDisposable
     }
 
     readonly Dictionary<int, Uploaded> textures = new();
-    Font font;
-    bool ownFont;
+    readonly RaylibGlyphCache glyphs = new();
     int frame;
-
-    public RaylibGraphics()
-    {
-        font = Raylib.GetFontDefault();
-        foreach (var path in new[]
-        {
-            "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-            "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
-            "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
-        })
-        {
-            if (!File.Exists(path)) continue;
-            var loaded = Raylib.LoadFontEx(path, 64, null, 0);
-            if (loaded.Texture.Id == 0) continue;
-            Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
-            font = loaded;
-            ownFont = true;
-            break;
-        }
-    }
 
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
@@ -76,10 +56,8 @@ public sealed class RaylibGraphics : IGraphicsDevice, IDisposable
         }
     }
 
-    public void DrawText(string text, Vector2 position, float size, NinjaDuo.Engine.Color color, float rotationDegrees = 0)
-        => Raylib.DrawTextPro(font, text, position, Vector2.Zero, rotationDegrees, size, size / 16f, ToRl(color));
-
-    public Vector2 MeasureText(string text, float size) => Raylib.MeasureTextEx(font, text, size, size / 16f);
+    public void DrawGlyphs(FontFace face, float emSize, ReadOnlySpan<GlyphPlacement> placements, in Matrix3x2 textToWindow, Color32 color)
+        => glyphs.Draw(face, emSize, placements, textToWindow, color);
 
     Uploaded Upload(EngineTexture tex)
     {
@@ -133,6 +111,6 @@ public sealed class RaylibGraphics : IGraphicsDevice, IDisposable
     {
         foreach (var up in textures.Values) Raylib.UnloadTexture(up.Texture);
         textures.Clear();
-        if (ownFont) Raylib.UnloadFont(font);
+        glyphs.Dispose();
     }
 }
