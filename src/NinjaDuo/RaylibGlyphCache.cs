@@ -104,8 +104,7 @@ internal sealed unsafe class RaylibGlyphCache : IDisposable
                 if (inBatch == 0)
                 {
                     Rlgl.CheckRenderBatchLimit(GlyphsPerBatch * 4);
-                    Rlgl.SetTexture(pages[page].Texture.Id);
-                    Rlgl.Begin(DrawMode.Quads);
+                    RaylibGraphics.BeginBatch(DrawMode.Quads, pages[page].Texture.Id);
                     Rlgl.Color4ub(color.R, color.G, color.B, color.A);
                 }
                 float x0 = p.Origin.X + (g.OffsetX - pad) * k;

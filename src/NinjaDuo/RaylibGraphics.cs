@@ -22,6 +22,13 @@ public sealed class RaylibGraphics : IGraphicsDevice, IDisposable
     readonly RaylibGlyphCache glyphs = new();
     int frame;
 
+    public RaylibGraphics()
+    {
+        // Text fields copy and paste through the system clipboard.
+        NinjaDuo.Engine.UI.Clipboard.HostGet = static () => Raylib.GetClipboardText_() ?? "";
+        NinjaDuo.Engine.UI.Clipboard.HostSet = static text => Raylib.SetClipboardText(text);
+    }
+
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
 
@@ -42,8 +49,7 @@ public sealed class RaylibGraphics : IGraphicsDevice, IDisposable
         {
             int n = Math.Min(chunk, vertices.Length - start);
             Rlgl.CheckRenderBatchLimit(n);
-            Rlgl.SetTexture(id);
-            Rlgl.Begin(DrawMode.Triangles);
+            BeginBatch(DrawMode.Triangles, id);
             for (int i = start; i < start + n; i++)
             {
                 ref readonly var v = ref vertices[i];
@@ -54,6 +60,17 @@ public sealed class RaylibGraphics : IGraphicsDevice, IDisposable
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
+    }
+
+    /// <summary>
+    /// Starts immediate-mode drawing with a texture. Raylib's batch gives a draw the default texture when
+    /// the mode changes, so the texture is set again after the mode.
+    /// </summary>
+    internal static void BeginBatch(DrawMode mode, uint textureId)
+    {
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(mode);
+        Rlgl.SetTexture(textureId);
     }
 
     public void DrawGlyphs(FontFace face, float emSize, ReadOnlySpan<GlyphPlacement> placements, in Matrix3x2 textToWindow, Color32 color)
@@ -112,5 +129,7 @@ public sealed class RaylibGraphics : IGraphicsDevice, IDisposable
         foreach (var up in textures.Values) Raylib.UnloadTexture(up.Texture);
         textures.Clear();
         glyphs.Dispose();
+        NinjaDuo.Engine.UI.Clipboard.HostGet = null;
+        NinjaDuo.Engine.UI.Clipboard.HostSet = null;
     }
 }

@@ -1,4 +1,5 @@
 using NinjaDuo.Engine;
+using NinjaDuo.UI;
 
 namespace NinjaDuo.Core;
 
@@ -13,5 +14,6 @@ public static class GameEntry
         SceneManager.Register(DemoScene.Name, 100, DemoScene.Build);
         // Nothing at all: what a bare engine frame costs.
         SceneManager.Register("empty", 101, _ => { });
+        SceneManager.Register(UIGalleryScene.Name, 102, UIGalleryScene.Build);
     }
 }
