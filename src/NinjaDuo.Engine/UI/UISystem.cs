@@ -609,13 +609,6 @@ public sealed class UISystem : EngineSystem, IOverlay
 
             var dir = DirectionPressed(input, player, n);
             bool held = DirectionHeld(input, player);
-            var pointer = FindPointer(InputSystem.PointerFingerBase + player);
-            if (!n.Snapping && pointer is not null && pointer.Hovering && pointer.PointerEnter is { } hovered)
-            {
-                var s = hovered.GetComponentInParent<Selectable>();
-                if (s is not null && IsNavigable(s)) n.Focus = s;
-            }
-
             if (dir != Vector2.Zero)
             {
                 if (n.Focus is not null && n.Focus.OnNavigate(dir, player))
@@ -639,6 +632,13 @@ public sealed class UISystem : EngineSystem, IOverlay
             {
                 n.Held += dt;
                 if (n.Held > HoldToMovePointer) n.Snapping = false;
+                // Moving the pointer freely: the focus follows what it passes over.
+                var pointer = FindPointer(InputSystem.PointerFingerBase + player);
+                if (!n.Snapping && pointer is not null && pointer.Hovering && pointer.PointerEnter is { } hovered)
+                {
+                    var s = hovered.GetComponentInParent<Selectable>();
+                    if (s is not null && IsNavigable(s)) n.Focus = s;
+                }
             }
             if (n.Snapping && n.Focus is not null) input.Pointers[player].Position = CentreOf(n.Focus);
             if (!held) n.Snapping = false;
