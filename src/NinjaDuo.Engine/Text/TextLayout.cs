@@ -106,6 +106,9 @@ public sealed class TextLayout
     public Vector2 Box { get; private set; }
     public ReadOnlySpan<GlyphPlacement> Glyphs => new(glyphs, 0, glyphCount);
     public ReadOnlySpan<GlyphRun> Runs => new(runs, 0, runCount);
+    /// <summary>A rectangle in text space (x, y its top-left) that holds every glyph drawn, with room for accents and tails.</summary>
+    public RectF InkBounds { get; private set; }
+
     /// <summary>Whether some character had no font and shows as a code box.</summary>
     public bool HasMissingGlyphs { get; private set; }
 
@@ -359,6 +362,28 @@ public sealed class TextLayout
                 x += adv + (adv > 0 ? spacing : 0);
             }
         }
+        MeasureInk();
+    }
+
+    void MeasureInk()
+    {
+        if (glyphCount == 0) { InkBounds = default; return; }
+        float size = FontSize;
+        float x0 = float.MaxValue, x1 = float.MinValue, y0 = float.MaxValue, y1 = float.MinValue;
+        for (int i = 0; i < glyphCount; i++)
+        {
+            var o = glyphs[i].Origin;
+            x0 = Math.Min(x0, o.X);
+            x1 = Math.Max(x1, o.X);
+            y0 = Math.Min(y0, o.Y);
+            y1 = Math.Max(y1, o.Y);
+        }
+        // Glyphs reach past their pen positions: left and right bearings, accents above, tails below.
+        x0 -= 0.3f * size;
+        x1 += 1.1f * size;
+        y0 -= 1.2f * size;
+        y1 += 0.4f * size;
+        InkBounds = new RectF(x0, y0, x1 - x0, y1 - y0);
     }
 
     void AddGlyph(FontFace? face, GlyphPlacement g)

@@ -117,7 +117,7 @@ public sealed class Button : Selectable, IPointerClickHandler, IKeyBindingTarget
             dc.Box(face, 7, held ? UIStyle.PlayerLight[player] : UIStyle.Panel);
             dc.Box(face, 7, UIStyle.PlayerMain[player], 2.5f);
             var m = new System.Numerics.Matrix3x2(1, 0, 0, -1, face.X + (face.Width - l.Box.X) * 0.5f, face.YMax - (face.Height - l.Box.Y) * 0.5f + 1) * dc.LocalToWindow;
-            dc.Render.Text(l, m, dc.Tint(UIStyle.Outline));
+            dc.Text(l, m, dc.Tint(UIStyle.Outline));
             x -= w + 4;
         }
     }

@@ -25,6 +25,9 @@ public abstract class Graphic : UIBehaviour
     /// <summary>Draws in the element's local units; the context holds the matrix and opacity.</summary>
     protected internal abstract void Draw(UIDrawContext dc);
 
+    /// <summary>How far past its rectangle this graphic draws, in local units (a drop shadow).</summary>
+    public virtual float DrawReach => 0;
+
     /// <summary>Whether a point in local units hits this graphic.</summary>
     public virtual bool HitTest(Vector2 local) => RectTransform.Rect.Contains(local);
 

@@ -74,7 +74,12 @@ public sealed class Image : Graphic, ILayoutElement
             // The shadow stays where it is while a pressed face sinks onto it.
             var o = ShadowOffset - RectTransform.visualOffset;
             var sr = new RectF(r.X + o.X, r.Y + o.Y, r.Width, r.Height);
-            if (sprite is null) dc.Box(sr, CornerRadius, DrawColor(ShadowColor));
+            if (sprite is null)
+            {
+                // Under an opaque box only the shadow's rim shows; its middle is left out.
+                bool covered = Type != ImageType.Filled && Color.A >= 1 && Math.Max(MathF.Abs(o.X), MathF.Abs(o.Y)) < UIDrawContext.BoxBorder(Math.Min(CornerRadius, Math.Min(r.Width, r.Height) * 0.5f));
+                dc.Box(sr, CornerRadius, DrawColor(ShadowColor), hollow: covered);
+            }
             else DrawSprite(dc, sr, DrawColor(ShadowColor));
         }
 
@@ -119,6 +124,8 @@ public sealed class Image : Graphic, ILayoutElement
         if (w / h > aspect) w = h * aspect; else h = w / aspect;
         return new RectF(r.X + (r.Width - w) * 0.5f, r.Y + (r.Height - h) * 0.5f, w, h);
     }
+
+    public override float DrawReach => ShadowColor.A > 0 ? Math.Max(MathF.Abs(ShadowOffset.X), MathF.Abs(ShadowOffset.Y)) + 1 : 0;
 
     public override bool HitTest(Vector2 local)
     {

@@ -168,25 +168,24 @@ public sealed class Label : Graphic, ILayoutElement
         var l = Layout;
         if (l.Glyphs.Length == 0) return;
         var m = TextToLocal * dc.LocalToWindow;
-        var ctx = dc.Render;
         if (ShadowColor.A > 0 && ShadowOffset != Vector2.Zero)
         {
             var sm = Matrix3x2.CreateTranslation(ShadowOffset.X, -ShadowOffset.Y) * m;
             var sc = dc.Tint(DrawColor(ShadowColor));
-            if (OutlineWidth > 0) DrawOutline(ctx, l, sm, sc);
-            ctx.Text(l, sm, sc);
+            if (OutlineWidth > 0) DrawOutline(dc, l, sm, sc);
+            dc.Text(l, sm, sc);
         }
-        if (OutlineWidth > 0 && OutlineColor.A > 0) DrawOutline(ctx, l, m, dc.Tint(DrawColor(OutlineColor)));
-        ctx.Text(l, m, dc.Tint(DrawColor(Color)));
+        if (OutlineWidth > 0 && OutlineColor.A > 0) DrawOutline(dc, l, m, dc.Tint(DrawColor(OutlineColor)));
+        dc.Text(l, m, dc.Tint(DrawColor(Color)));
     }
 
-    void DrawOutline(RenderContext ctx, TextLayout l, in Matrix3x2 m, Color32 c)
+    void DrawOutline(UIDrawContext dc, TextLayout l, in Matrix3x2 m, Color32 c)
     {
         float o = OutlineWidth * l.FontSize;
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.PI / 4f;
-            ctx.Text(l, Matrix3x2.CreateTranslation(MathF.Cos(a) * o, MathF.Sin(a) * o) * m, c);
+            dc.Text(l, Matrix3x2.CreateTranslation(MathF.Cos(a) * o, MathF.Sin(a) * o) * m, c);
         }
     }
 }

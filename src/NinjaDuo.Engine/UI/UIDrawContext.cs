@@ -1,5 +1,6 @@
 using System.Numerics;
 using NinjaDuo.Engine.Rendering;
+using NinjaDuo.Engine.Text;
 
 namespace NinjaDuo.Engine.UI;
 
@@ -18,7 +19,24 @@ public sealed class UIDrawContext
     /// <summary>The opacity of the canvas groups above the current element.</summary>
     public float Alpha { get; internal set; } = 1f;
     /// <summary>The clip rectangle in window pixels, when a mask is active.</summary>
-    public RectInt? Clip { get; internal set; }
+    public RectInt? Clip { get; private set; }
+
+    struct PendingText
+    {
+        public TextLayout Layout;
+        public Matrix3x2 Matrix;
+        public Color32 Color;
+        public RectF Bounds;
+    }
+
+    // Texts wait here until a shape would cover one of them, so that runs of shapes and runs of texts each
+    // go to the device in one batch instead of alternating texture by texture.
+    PendingText[] pending = new PendingText[32];
+    int pendingCount;
+    // The window cut in 16x16 cells, one bit per cell that a waiting text touches: most shapes are cleared by it
+    // without looking at each text.
+    readonly ulong[] cells = new ulong[4];
+    float cellW = 80, cellH = 45;
 
     bool filling;
     FillMethod fillMethod;
@@ -42,6 +60,84 @@ public sealed class UIDrawContext
 
     public Color32 Tint(Color c) => new Color(c.R, c.G, c.B, c.A * Alpha).ToColor32();
 
+    /// <summary>A laid-out text; <paramref name="textToWindow"/> maps its text space to window pixels.</summary>
+    public void Text(TextLayout layout, in Matrix3x2 textToWindow, Color32 color)
+    {
+        if (color.A == 0 || layout.Glyphs.Length == 0) return;
+        var b = Bounds(layout.InkBounds, textToWindow);
+        if (pendingCount == pending.Length) Array.Resize(ref pending, pending.Length * 2);
+        if (pendingCount == 0)
+        {
+            cellW = Math.Max(1, Render.Device.Width / 16f);
+            cellH = Math.Max(1, Render.Device.Height / 16f);
+        }
+        pending[pendingCount++] = new PendingText { Layout = layout, Matrix = textToWindow, Color = color, Bounds = b };
+        Cells(b, mark: true);
+    }
+
+    /// <summary>Marks the cells a rectangle touches, or tells whether it touches a marked one.</summary>
+    bool Cells(RectF r, bool mark)
+    {
+        int x0 = Math.Clamp((int)(r.X / cellW), 0, 15), x1 = Math.Clamp((int)(r.XMax / cellW), 0, 15);
+        int y0 = Math.Clamp((int)(r.Y / cellH), 0, 15), y1 = Math.Clamp((int)(r.YMax / cellH), 0, 15);
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+            {
+                int bit = y * 16 + x;
+                ulong m = 1UL << (bit & 63);
+                if (mark) cells[bit >> 6] |= m;
+                else if ((cells[bit >> 6] & m) != 0) return true;
+            }
+        return false;
+    }
+
+    /// <summary>Draws the texts that are waiting (before a clip change, and at the end of a canvas).</summary>
+    public void FlushText()
+    {
+        for (int i = 0; i < pendingCount; i++)
+        {
+            ref var t = ref pending[i];
+            Render.Text(t.Layout, t.Matrix, t.Color);
+            t.Layout = null!;
+        }
+        pendingCount = 0;
+        Array.Clear(cells);
+    }
+
+    /// <summary>
+    /// An element is about to draw shapes within <paramref name="windowBounds"/> (window pixels) widened by
+    /// <paramref name="reach"/> (shadows and key caps reach past an element): waiting texts they could cover are drawn first.
+    /// </summary>
+    public void BeginShapes(RectF windowBounds, float reach)
+    {
+        if (pendingCount == 0) return;
+        var r = new RectF(windowBounds.X - reach, windowBounds.Y - reach, windowBounds.Width + 2 * reach, windowBounds.Height + 2 * reach);
+        if (!Cells(r, mark: false)) return;
+        for (int i = 0; i < pendingCount; i++)
+            if (Overlaps(r, pending[i].Bounds)) { FlushText(); return; }
+    }
+
+    static bool Overlaps(RectF a, RectF b) => a.X < b.XMax && a.XMax > b.X && a.Y < b.YMax && a.YMax > b.Y;
+
+    static RectF Bounds(RectF r, in Matrix3x2 m)
+    {
+        var a = Vector2.Transform(new Vector2(r.X, r.Y), m);
+        var b = Vector2.Transform(new Vector2(r.XMax, r.Y), m);
+        var c = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
+        var d = Vector2.Transform(new Vector2(r.X, r.YMax), m);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    /// <summary>Changes the clip rectangle; waiting texts are drawn under the old one first.</summary>
+    public void SetClip(RectInt? clip)
+    {
+        FlushText();
+        Clip = clip;
+        Render.SetClip(clip);
+    }
+
     /// <summary>A flat rectangle.</summary>
     public void Rect(RectF r, Color color)
     {
@@ -51,8 +147,11 @@ public sealed class UIDrawContext
         Quad(new Vector2(r.X, r.Y), new Vector2(r.XMax, r.YMax), uv, uv, c, UIAtlas.WhiteTexture);
     }
 
-    /// <summary>A rounded box (filled, or an outline ring <paramref name="ring"/> wide), sliced so the corners keep their radius.</summary>
-    public void Box(RectF r, float radius, Color color, float ring = 0)
+    /// <summary>
+    /// A rounded box (filled, or an outline ring <paramref name="ring"/> wide), sliced so the corners keep their radius.
+    /// <paramref name="hollow"/> leaves out the middle slice, for a box whose middle something opaque covers.
+    /// </summary>
+    public void Box(RectF r, float radius, Color color, float ring = 0, bool hollow = false)
     {
         var c = Tint(color);
         if (c.A == 0 || r.Width <= 0 || r.Height <= 0) return;
@@ -63,8 +162,12 @@ public sealed class UIDrawContext
             return;
         }
         var p = UIAtlas.Box(radius, ring);
-        Sliced(r, p.Texture, new Vector4(p.Border), p.UvMin, p.UvInnerMin, p.UvInnerMax, p.UvMax, c);
+        // A ring's middle is empty: drawing it would only cost fill.
+        Sliced(r, p.Texture, new Vector4(p.Border), p.UvMin, p.UvInnerMin, p.UvInnerMax, p.UvMax, c, skipMiddle: ring > 0 || hollow);
     }
+
+    /// <summary>The slice width of the box <see cref="Box"/> draws for a radius and ring.</summary>
+    public static float BoxBorder(float radius, float ring = 0) => UIAtlas.Box(radius, ring).Border;
 
     /// <summary>
     /// Nine slices of a texture: <paramref name="border"/> (left, bottom, right, top) in local units at the sides,
@@ -72,7 +175,7 @@ public sealed class UIDrawContext
     /// corners: lower-left, the inner lower-left, the inner upper-right, upper-right. Borders shrink when the
     /// rectangle is too small for them.
     /// </summary>
-    public void Sliced(RectF r, Texture2D tex, Vector4 border, Vector2 uvLL, Vector2 uvInLL, Vector2 uvInUR, Vector2 uvUR, Color32 c)
+    public void Sliced(RectF r, Texture2D tex, Vector4 border, Vector2 uvLL, Vector2 uvInLL, Vector2 uvInUR, Vector2 uvUR, Color32 c, bool skipMiddle = false)
     {
         Span<float> xs = stackalloc float[4];
         Span<float> ys = stackalloc float[4];
@@ -88,7 +191,7 @@ public sealed class UIDrawContext
             if (ys[j + 1] - ys[j] <= 1e-4f) continue;
             for (int i = 0; i < 3; i++)
             {
-                if (xs[i + 1] - xs[i] <= 1e-4f) continue;
+                if (xs[i + 1] - xs[i] <= 1e-4f || (skipMiddle && i == 1 && j == 1)) continue;
                 Quad(new Vector2(xs[i], ys[j]), new Vector2(xs[i + 1], ys[j + 1]),
                     new Vector2(us[i], vs[j]), new Vector2(us[i + 1], vs[j + 1]), c, tex);
             }
@@ -222,6 +325,7 @@ public sealed class UIDrawContext
         var m = LocalToWindow;
         var first = Vector2.Transform(poly[0].P, m);
         var prev = Vector2.Transform(poly[1].P, m);
+
         for (int i = 2; i < poly.Length; i++)
         {
             var p = Vector2.Transform(poly[i].P, m);

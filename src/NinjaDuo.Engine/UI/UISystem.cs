@@ -231,14 +231,10 @@ public sealed class UISystem : EngineSystem, IOverlay
     internal void DrawCanvas(Canvas c, RenderContext ctx, Matrix3x2 canvasToWindow)
     {
         dc.Render = ctx;
-        dc.Clip = null;
         bool masks = c.RenderMode == RenderMode.ScreenSpaceOverlay;
         DrawTree(c.RectTransform, canvasToWindow, 1f, Vector2.Zero, masks);
-        if (dc.Clip is not null)
-        {
-            ctx.SetClip(null);
-            dc.Clip = null;
-        }
+        if (dc.Clip is not null) dc.SetClip(null);
+        dc.FlushText();
     }
 
     void DrawTree(RectTransform rt, in Matrix3x2 canvasToWindow, float alpha, Vector2 offset, bool masks)
@@ -254,10 +250,17 @@ public sealed class UISystem : EngineSystem, IOverlay
             : rt.LocalToCanvas * Matrix3x2.CreateTranslation(offset) * canvasToWindow;
         dc.LocalToWindow = m;
         dc.Alpha = alpha;
-        bool visible = dc.Clip is not { } clip || Overlaps(WindowBounds(rt.Rect, m), clip);
+        var bounds = WindowBounds(rt.Rect, m);
+        bool visible = dc.Clip is not { } clip || Overlaps(bounds, clip);
         if (visible)
+        {
+            float reach = 0;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is Graphic gr && gr.IsActiveAndEnabled) reach = Math.Max(reach, gr.DrawReach);
+            dc.BeginShapes(bounds, reach * ScaleOf(m) + 1);
             for (int i = 0; i < list.Count; i++)
                 if (list[i] is Graphic gr && gr.IsActiveAndEnabled) gr.Draw(dc);
+        }
 
         RectInt? saved = dc.Clip;
         bool masked = false;
@@ -268,8 +271,7 @@ public sealed class UISystem : EngineSystem, IOverlay
                     var b = WindowBounds(rt.Rect, m);
                     var r = new RectInt((int)MathF.Floor(b.X), (int)MathF.Floor(b.Y), (int)MathF.Ceiling(b.Width), (int)MathF.Ceiling(b.Height));
                     if (saved is { } outer) r = Intersect(r, outer);
-                    dc.Clip = r;
-                    dc.Render.SetClip(r);
+                    dc.SetClip(r);
                     masked = true;
                     break;
                 }
@@ -283,11 +285,7 @@ public sealed class UISystem : EngineSystem, IOverlay
             if (crt is not null) DrawTree(crt, canvasToWindow, alpha, offset, masks);
         }
 
-        if (masked)
-        {
-            dc.Clip = saved;
-            dc.Render.SetClip(saved);
-        }
+        if (masked) dc.SetClip(saved);
         bool post = false;
         for (int i = 0; i < list.Count; i++)
             if (list[i] is IDrawOverChildren) { post = true; break; }
@@ -295,10 +293,14 @@ public sealed class UISystem : EngineSystem, IOverlay
         {
             dc.LocalToWindow = m;
             dc.Alpha = alpha;
+            // Key caps and carets may reach a little past the element.
+            dc.BeginShapes(bounds, 16 * ScaleOf(m));
             for (int i = 0; i < list.Count; i++)
                 if (list[i] is IDrawOverChildren d && list[i].IsActiveAndEnabled) d.DrawOverChildren(dc);
         }
     }
+
+    static float ScaleOf(in Matrix3x2 m) => MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
 
     static RectF WindowBounds(RectF r, in Matrix3x2 m)
     {
@@ -338,10 +340,12 @@ public sealed class UISystem : EngineSystem, IOverlay
             var r = rt.Rect;
             const float grow = 7;
             var ring = new RectF(r.X - grow, r.Y - grow, r.Width + 2 * grow, r.Height + 2 * grow);
+            dc.BeginShapes(WindowBounds(ring, dc.LocalToWindow), 1);
             float radius = (s.TargetGraphic is Image img ? Math.Min(img.CornerRadius, Math.Min(r.Width, r.Height) * 0.5f) : 8) + grow;
             dc.Box(ring, radius, Color.White, 6);
             dc.Box(new RectF(ring.X + 1.5f, ring.Y + 1.5f, ring.Width - 3, ring.Height - 3), radius - 1.5f, UIStyle.PlayerMain[p], 3);
         }
+        dc.FlushText();
     }
 
     // ---------------------------------------------------------------- pointers

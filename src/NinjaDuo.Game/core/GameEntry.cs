@@ -15,5 +15,6 @@ public static class GameEntry
         // Nothing at all: what a bare engine frame costs.
         SceneManager.Register("empty", 101, _ => { });
         SceneManager.Register(UIGalleryScene.Name, 102, UIGalleryScene.Build);
+        SceneManager.Register(UIBenchScene.Name, 103, UIBenchScene.Build);
     }
 }
