@@ -77,7 +77,7 @@ public sealed class Image : Graphic, ILayoutElement
             if (sprite is null)
             {
                 // Under an opaque box only the shadow's rim shows; its middle is left out.
-                bool covered = Type != ImageType.Filled && Color.A >= 1 && Math.Max(MathF.Abs(o.X), MathF.Abs(o.Y)) < UIDrawContext.BoxBorder(Math.Min(CornerRadius, Math.Min(r.Width, r.Height) * 0.5f));
+                bool covered = Type != ImageType.Filled && DrawColor(Color).A >= 1 && dc.Alpha >= 1 && Math.Max(MathF.Abs(o.X), MathF.Abs(o.Y)) < UIDrawContext.BoxBorder(Math.Min(CornerRadius, Math.Min(r.Width, r.Height) * 0.5f));
                 dc.Box(sr, CornerRadius, DrawColor(ShadowColor), hollow: covered);
             }
             else DrawSprite(dc, sr, DrawColor(ShadowColor));

@@ -16,7 +16,7 @@ public struct ColorBlock
         Normal = Color.White,
         Highlighted = new Color(1.06f, 1.06f, 1.06f),
         Pressed = new Color(0.86f, 0.86f, 0.86f),
-        Disabled = new Color(0.86f, 0.86f, 0.86f, 0.9f),
+        Disabled = new Color(0.86f, 0.86f, 0.86f),
         DisabledGrey = 1f,
         FadeDuration = 0.08f,
     };
@@ -162,7 +162,8 @@ public abstract class Selectable : UIBehaviour, IPointerEnterHandler, IPointerEx
     {
         if (!IsInteractable()) return;
         down |= Bit(e);
-        if (e.Player >= 0) UISystem.Current?.SetFocus(e.Player, this);
+        // A player's pointer pressing a control takes that player's focus there; a bound key does not.
+        if (e.PointerId is InputSystem.PointerFingerBase or InputSystem.PointerFingerBase + 1) UISystem.Current?.SetFocus(e.Player, this);
         ApplyState(instant: true);
     }
 

@@ -248,6 +248,33 @@ public static class UIGalleryScene
     static void BuildRanking(Transform root)
     {
         var panel = Section(root, "Ranking", 440, 326, 376, 270).Transform;
+        // Tabs: toggles in a group, laid out in a row.
+        var tabs = UIBuilder.CreateElement("Tabs", panel);
+        Place(tabs, 206, -10, 156, 34);
+        var tabRow = tabs.GameObject.AddComponent<HorizontalLayoutGroup>();
+        tabRow.Spacing = 4;
+        tabRow.ChildForceExpandWidth = true;
+        tabRow.ChildForceExpandHeight = true;
+        var tabGroup = tabs.GameObject.AddComponent<ToggleGroup>();
+        foreach (var (label, on) in new[] { ("Day", true), ("Week", false), ("All", false) })
+        {
+            var back = UIBuilder.CreateImage(tabs.Transform, label, Color.FromHex("#FFE7B8"));
+            back.CornerRadius = 10;
+            back.OutlineWidth = 2;
+            var lit = UIBuilder.CreateImage(back.Transform, "On", UIStyle.Gold);
+            lit.RectTransform.Stretch();
+            lit.CornerRadius = 10;
+            lit.OutlineWidth = 2;
+            var text = UIBuilder.CreateLabel(back.Transform, label, 17, UIStyle.Text, TextAnchor.MiddleCenter, FontWeight.Bold);
+            text.RectTransform.Stretch(2, 0, 2, 2);
+            text.Wrap = false;
+            var tab = back.GameObject.AddComponent<Toggle>();
+            tab.Graphic = lit;
+            tab.PressOffset = new Vector2(0, -2);
+            tab.SetIsOnWithoutNotify(on);
+            tab.Group = tabGroup;
+        }
+
         var scroll = UIBuilder.CreateScrollList(panel, out var content, spacing: 6);
         Place(scroll.RectTransform, 14, 40, 348, 216);
         var group = content.GetComponent<VerticalLayoutGroup>()!;
