@@ -128,24 +128,33 @@ public class FontChainTests : IDisposable
         ("ar", "السلام عليكم"), ("vi", "Hai ninja, một màn hình"), ("zh-Hant", "兩個忍者，一個螢幕"),
     };
 
+    static FontLibrary? systemFonts;
+    static FontLibrary SystemFonts => systemFonts ??= new FontLibrary(FontLibrary.SystemDirectories());
+
     [Theory]
     [MemberData(nameof(Languages))]
-    public void Every_letter_of_each_language_finds_a_face_on_this_machine_that_has_it(string language, string sentence)
+    public void A_letter_goes_without_a_face_only_when_no_font_on_this_machine_has_it(string language, string sentence)
     {
-        var lib = new FontLibrary(FontLibrary.SystemDirectories());
-        var chain = lib.GetChain(FontWeight.Regular, language);
-        var letters = sentence.EnumerateRunes().Select(r => r.Value).Where(c => c != ' ').ToList();
-        // Skip a language no installed font covers (a machine with only DejaVu has no Chinese font).
-        if (letters.All(c => chain.FaceFor(c) is null)) return;
-        foreach (var c in letters)
+        // The whole machine, and (where it is installed) DejaVu alone, as on a machine with no other fonts.
+        var libraries = new List<FontLibrary> { SystemFonts };
+        var dejavu = SystemFonts.Faces.FirstOrDefault(f => f.Family == "DejaVu Sans");
+        if (dejavu is not null) libraries.Add(new FontLibrary(new[] { Path.GetDirectoryName(dejavu.Path)! }));
+        foreach (var lib in libraries)
         {
-            var face = chain.FaceFor(c);
-            Assert.True(face is not null, $"No face for U+{c:X4} in {language}");
-            Assert.True(face.HasGlyph(c));
+            var chain = lib.GetChain(FontWeight.Regular, language);
+            bool anyMissing = false;
+            foreach (var c in sentence.EnumerateRunes().Select(r => r.Value).Where(c => c != ' '))
+            {
+                var face = chain.FaceFor(c);
+                bool exists = lib.Faces.Any(f => f.HasGlyph(c));
+                Assert.True(exists == face is not null, $"U+{c:X4} ({language}): a font has it: {exists}, chosen: {face}");
+                if (face is not null) Assert.True(face.HasGlyph(c));
+                anyMissing |= !exists;
+            }
+            var layout = new TextLayout();
+            layout.Build(sentence, TextSettings.Default(24), chain);
+            Assert.Equal(anyMissing, layout.HasMissingGlyphs);
         }
-        var layout = new TextLayout();
-        layout.Build(sentence, TextSettings.Default(24), chain);
-        Assert.False(layout.HasMissingGlyphs);
     }
 
     [Theory]

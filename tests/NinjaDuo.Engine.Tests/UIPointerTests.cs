@@ -195,4 +195,35 @@ public class UIPointerTests
         PressKey(rt, KeyCode.Space);
         Assert.Equal((0, 1), (firstClicks.Count, secondClicks.Count));
     }
+
+    [Fact]
+    public void Copies_of_a_template_row_are_laid_out_and_pressed_on_their_own()
+    {
+        using var rt = TestWorld.Create();
+        var template = GameObject.CreateTemplate("Row");
+        template.AddComponent<RectTransform>().SizeDelta = new Vector2(200, 50);
+        template.AddComponent<Image>();
+        template.AddComponent<Button>();
+        var label = UIBuilder.CreateLabel(template.Transform, "row", 20);
+        label.RectTransform.Stretch();
+        var canvas = UIBuilder.CreateCanvas("c");
+        var copies = new[] { -100f, 100f }.Select(y =>
+        {
+            var copy = EngineObject.Instantiate(template, canvas.Transform);
+            copy.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, y);
+            return copy;
+        }).ToArray();
+        int[] clicks = new int[2];
+        copies[0].GetComponent<Button>()!.Clicked += () => clicks[0]++;
+        copies[1].GetComponent<Button>()!.Clicked += () => clicks[1]++;
+        var labels = copies.Select(c => c.GetComponentInChildren<Label>()!).ToArray();
+        labels[1].Text = "a much longer second row";
+        rt.Tick();
+        Assert.NotSame(labels[0].Layout, labels[1].Layout);
+        Assert.Equal("row", labels[0].Layout.Text);
+        Assert.Equal(200, labels[0].RectTransform.Rect.Width, 2);
+
+        Tap(rt, Finger, Screen(0, 100));
+        Assert.Equal(new[] { 0, 1 }, clicks);
+    }
 }
