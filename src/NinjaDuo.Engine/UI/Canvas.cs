@@ -42,7 +42,7 @@ public sealed class Canvas : Renderer
     [NotCopied] internal int canvasSequence;
     [NotCopied] Matrix3x2 canvasToScreen = Matrix3x2.Identity;
     [NotCopied] internal bool layoutDirty = true;
-    [NotCopied] int screenW = -1, screenH = -1;
+    [NotCopied] (int, int, Vector2, ScreenMatchMode, float) fittedFor = (-1, -1, default, default, 0);
     [NotCopied] RectTransform? rectTransform;
 
     public RenderMode RenderMode
@@ -96,6 +96,8 @@ public sealed class Canvas : Renderer
         if (renderMode == RenderMode.WorldSpace) base.OnDisable();
     }
 
+    internal void MarkLayoutDirty() => layoutDirty = true;
+
     /// <summary>Fits the canvas to the window; true when its size or scale changed.</summary>
     internal bool UpdateScreen(int width, int height)
     {
@@ -106,9 +108,9 @@ public sealed class Canvas : Renderer
             ScaleFactor = 1;
             return false;
         }
-        if (width == screenW && height == screenH && rt.rootSize.HasValue) return false;
-        screenW = width;
-        screenH = height;
+        var fit = (width, height, ReferenceResolution, ScreenMatchMode, MatchWidthOrHeight);
+        if (fit == fittedFor && rt.rootSize.HasValue) return false;
+        fittedFor = fit;
         var reference = new Vector2(Math.Max(1, ReferenceResolution.X), Math.Max(1, ReferenceResolution.Y));
         float sx = width / reference.X, sy = height / reference.Y;
         float scale = ScreenMatchMode switch

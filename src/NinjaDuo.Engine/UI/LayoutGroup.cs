@@ -31,8 +31,17 @@ public abstract class LayoutGroup : UIBehaviour, ILayoutElement, ILayoutControll
     public Padding Padding { get => padding; set { padding = value; SetLayoutDirty(); } }
     public TextAnchor ChildAlignment { get => childAlignment; set { childAlignment = value; SetLayoutDirty(); } }
 
-    protected override void OnEnable() => SetLayoutDirty();
-    protected override void OnDisable() => SetLayoutDirty();
+    protected override void OnEnable()
+    {
+        UISystem.Get().AddGroup(this);
+        SetLayoutDirty();
+    }
+
+    protected override void OnDisable()
+    {
+        UISystem.Current?.RemoveGroup(this);
+        SetLayoutDirty();
+    }
 
     protected void CollectChildren()
     {

@@ -27,6 +27,7 @@ public sealed class RectTransform : Component
     [NotCopied] Matrix3x2 toCanvas = Matrix3x2.Identity;
     [NotCopied] internal int seenTransformVersion = -1;
     [NotCopied] internal Vector2? rootSize;  // set by a canvas on its own rectangle
+    [NotCopied] Vector2? computedRootSize;
     /// <summary>A drawing-only shift in canvas units (a pressed button's face); pointers ignore it.</summary>
     [NotCopied] internal Vector2 visualOffset;
 
@@ -178,8 +179,9 @@ public sealed class RectTransform : Component
         int parentStamp = parent?.Stamp ?? -2;
         int tv = Transform.Version;
         if (computedRevision == revision && computedParentStamp == parentStamp && computedTransformVersion == tv
-            && ReferenceEquals(computedParent, parent) && !rootSize.HasValue)
+            && ReferenceEquals(computedParent, parent) && computedRootSize == rootSize)
             return;
+        computedRootSize = rootSize;
         computedRevision = revision;
         computedParentStamp = parentStamp;
         computedTransformVersion = tv;

@@ -27,6 +27,7 @@ public sealed class UISystem : EngineSystem, IOverlay
     readonly List<Canvas> canvases = new();
     readonly List<Selectable> selectables = new();
     readonly List<WorldFollower> followers = new();
+    readonly List<LayoutGroup> groups = new();
     readonly Dictionary<int, PointerEventData> pointers = new();
     readonly List<PointerEventData> pointerList = new();
     readonly UIDrawContext dc = new();
@@ -101,6 +102,13 @@ public sealed class UISystem : EngineSystem, IOverlay
 
     internal void RemoveFollower(WorldFollower f) => followers.Remove(f);
 
+    internal void AddGroup(LayoutGroup g)
+    {
+        if (!groups.Contains(g)) groups.Add(g);
+    }
+
+    internal void RemoveGroup(LayoutGroup g) => groups.Remove(g);
+
     /// <summary>
     /// Something that may move other elements changed: the canvas lays out again before drawing. A move or a
     /// new text only matters where a layout group or fitter is on the element or its parent (a scrolled list
@@ -152,13 +160,15 @@ public sealed class UISystem : EngineSystem, IOverlay
     public override void LateUpdate()
     {
         for (int i = 0; i < followers.Count; i++) followers[i].Follow();
+        // A group's children reordered or moved to another parent: their transforms changed version.
+        for (int i = 0; i < groups.Count; i++)
+            if (ChildrenMoved(groups[i])) groups[i].RectTransform.Canvas?.MarkLayoutDirty();
         int w = Screen.Width, h = Screen.Height;
         for (int i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
             if (!c.IsActiveAndEnabled) continue;
             c.UpdateScreen(w, h);
-            if (ChildrenMoved(c.RectTransform)) c.layoutDirty = true;
             if (!c.layoutDirty) continue;
             c.layoutDirty = false;
             inLayout = true;
@@ -174,23 +184,19 @@ public sealed class UISystem : EngineSystem, IOverlay
         LateUpdate();
     }
 
-    /// <summary>Whether an element of a layout group was reordered or re-parented since the last look.</summary>
-    static bool ChildrenMoved(RectTransform rt)
+    /// <summary>Whether a child of the group was reordered, added or re-parented since the last look.</summary>
+    static bool ChildrenMoved(LayoutGroup g)
     {
         bool moved = false;
-        int v = rt.Transform.Version;
-        if (rt.seenTransformVersion != v)
-        {
-            rt.seenTransformVersion = v;
-            moved = true;
-        }
-        var t = rt.Transform;
+        var t = g.Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
-            var go = t.GetChild(i).GameObject;
-            if (!go.ActiveInHierarchy) continue;
-            var crt = go.GetComponent<RectTransform>();
-            if (crt is not null && ChildrenMoved(crt)) moved = true;
+            var child = t.GetChild(i);
+            int v = child.Version;
+            var crt = child.GameObject.GetComponent<RectTransform>();
+            if (crt is null || crt.seenTransformVersion == v) continue;
+            crt.seenTransformVersion = v;
+            moved = true;
         }
         return moved;
     }
