@@ -25,7 +25,7 @@ public enum ContentType
 /// passes the <see cref="ContentType"/> and then <see cref="ValidateInput"/> (which may refuse it by returning
 /// '\0'); <see cref="CharacterLimit"/> caps the length in UTF-16 units, never splitting a character.
 /// </summary>
-public sealed class InputField : Selectable, IPointerClickHandler, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IDrawOverChildren
+public sealed class InputField : Selectable, IPointerClickHandler, IDragHandler, IDrawOverChildren
 {
     const float RepeatDelay = 0.45f, RepeatInterval = 0.035f, BlinkPeriod = 1.0f;
 
@@ -149,9 +149,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, IInitializePo
         Show();
     }
 
+    /// <summary>The field takes its own clicks, so a button it sits on does not get them.</summary>
     public void OnPointerClick(PointerEventData e) { }
-    public void OnInitializePotentialDrag(PointerEventData e) { }
-    public void OnBeginDrag(PointerEventData e) { }
 
     public void OnDrag(PointerEventData e)
     {
