@@ -56,6 +56,29 @@ public class FontChainTests : IDisposable
     }
 
     [Fact]
+    public void The_games_library_searches_the_folders_and_files_of_the_fonts_setting()
+    {
+        using var rt = TestWorld.Create();
+        var extra = Path.Combine(dir.Path, "more");
+        Directory.CreateDirectory(extra);
+        FontFixture.Write(extra, "only-here.ttf", new FontFixture.Face("Only Here", 400, new[] { 0xE123 }));
+        var first = FontFixture.Write(dir.Path, "first.ttf", new FontFixture.Face("First Of All", 400, new[] { (int)'a' }));
+        rt.Settings.Set("fonts.directories", new System.Text.Json.Nodes.JsonArray(extra));
+        rt.Settings.Set("fonts.files", new System.Text.Json.Nodes.JsonArray(first));
+        FontLibrary.ResetDefault();
+        try
+        {
+            var chain = FontLibrary.Default.GetChain();
+            Assert.Equal("First Of All", chain.FaceFor('a')!.Family);
+            Assert.Equal("Only Here", chain.FaceFor(0xE123)!.Family);
+        }
+        finally
+        {
+            FontLibrary.ResetDefault();
+        }
+    }
+
+    [Fact]
     public void Faces_of_a_collection_are_read_and_can_be_copied_out_as_single_fonts()
     {
         var path = FontFixture.WriteCollection(dir.Path, "pair.ttc",

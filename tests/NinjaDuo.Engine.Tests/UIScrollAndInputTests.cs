@@ -135,6 +135,15 @@ public class InputFieldTests
 {
     const int Finger = InputSystem.ScriptedFingerBase;
 
+    static void PressKeyWatchingBack(EngineRuntime rt, out bool back)
+    {
+        Key(rt, KeyCode.Escape, true);
+        rt.Tick();
+        back = UISystem.Get().BackPressed;
+        Key(rt, KeyCode.Escape, false);
+        rt.Tick();
+    }
+
     static InputField Field(ContentType type = ContentType.Standard, int limit = 0)
     {
         var canvas = UIBuilder.CreateCanvas("c");
@@ -197,9 +206,20 @@ public class InputFieldTests
         rt.InputSystem.Raw.TypedChars.Add('!');
         rt.Tick();
         Assert.Equal("Нинд!з", field.Text);
+        // Escape ends the edit only; menus do not see it as the back key. Without an edit they do.
+        Key(rt, KeyCode.Escape, true);
+        rt.Tick();
+        Assert.False(UISystem.Get().BackPressed);
+        Assert.False(field.IsEditing);
+        Key(rt, KeyCode.Escape, false);
+        rt.Tick();
+        PressKeyWatchingBack(rt, out bool back);
+        Assert.True(back);
+        Assert.Equal(new[] { "Нинд!з" }, ended);
+        Tap(rt, Finger, Screen(0, 0));
         PressKey(rt, KeyCode.Enter);
         Assert.Equal(new[] { "Нинд!з" }, submitted);
-        Assert.Equal(new[] { "Нинд!з" }, ended);
+        Assert.Equal(new[] { "Нинд!з", "Нинд!з" }, ended);
         Assert.False(field.IsEditing);
     }
 

@@ -44,6 +44,9 @@ public sealed class FontLibrary
         set => shared = value;
     }
 
+    /// <summary>Forgets the running game's library; the next use searches again (after the settings changed).</summary>
+    public static void ResetDefault() => shared = null;
+
     /// <summary>The language whose letter shapes Chinese characters take when a text names none ("ja", "ko", "zh-Hans", "zh-Hant", ...).</summary>
     public static string DefaultLanguage { get; set; } = "en";
 

@@ -64,6 +64,12 @@ public sealed class UISystem : EngineSystem, IOverlay
 
     public InputField? KeyboardFocus => keyboardFocus;
 
+    /// <summary>
+    /// The back key (Escape, a pad's back button) went down this frame while no text field had the keyboard:
+    /// what menus should close on. With a field editing, Escape only ends the edit.
+    /// </summary>
+    public bool BackPressed { get; private set; }
+
     /// <summary>The control a player's navigation rests on, or null.</summary>
     public Selectable? GetFocus(int player) => (uint)player < 2 ? nav[player].Focus : null;
 
@@ -153,6 +159,7 @@ public sealed class UISystem : EngineSystem, IOverlay
     {
         SortCanvases();
         if (keyboardFocus is not null && !keyboardFocus.IsActiveAndEnabled) SetKeyboardFocus(null);
+        BackPressed = Input.BackKeyDown && !IsTyping;
         ProcessPointers();
         if (NavigationEnabled && !IsTyping) Navigate(Time.UnscaledDeltaTime);
     }

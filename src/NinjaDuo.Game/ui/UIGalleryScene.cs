@@ -577,7 +577,7 @@ public sealed class GalleryController : Behaviour
 
         if (Popup.GameObject.ActiveSelf)
         {
-            if (Input.BackKeyDown) ClosePopup();
+            if (UISystem.Get().BackPressed) ClosePopup();
             float t = Time.UnscaledTime - popupTime;
             if (!closing)
             {
