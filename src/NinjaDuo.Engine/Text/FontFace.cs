@@ -235,7 +235,8 @@ public sealed class FontFace
             list.Sort(static (a, b) => a.Tag.CompareTo(b.Tag));
             long size = 12 + list.Count * 16;
             foreach (var t in list) size += (t.Length + 3) & ~3u;
-            if (size > int.MaxValue / 2) return null;
+            // A face's tables never add up to more than its file; a directory claiming so is damaged.
+            if (size > fs.Length + (1 << 20)) return null;
             var bytes = new byte[size];
             var sfnt = ReadAt(fs, CollectionOffset(fs), 4);
             BigEndian.Write32(bytes, 0, sfnt is null ? 0x00010000u : U32(sfnt, 0));
