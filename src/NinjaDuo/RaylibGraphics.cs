@@ -1,13 +1,14 @@
 using System.Numerics;
 using NinjaDuo.Engine;
 using NinjaDuo.Engine.Rendering;
+using NinjaDuo.Engine.Text;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 using EngineTexture = NinjaDuo.Engine.Rendering.Texture2D;
 
 namespace NinjaDuo.Host;
 
-/// <summary>Draws the engine's triangles and text with Raylib.</summary>
+/// <summary>Draws the engine's triangles and glyphs with Raylib.</summary>
 public sealed class RaylibGraphics : IGraphicsDevice, IDisposable
 {
     sealed class Uploaded
@@ -18,28 +19,14 @@ public sealed class RaylibGraphics : IGraphicsDevice, IDisposable
     }
 
     readonly Dictionary<int, Uploaded> textures = new();
-    Font font;
-    bool ownFont;
+    readonly RaylibGlyphCache glyphs = new();
     int frame;
 
     public RaylibGraphics()
     {
-        font = Raylib.GetFontDefault();
-        foreach (var path in new[]
-        {
-            "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-            "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
-            "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
-        })
-        {
-            if (!File.Exists(path)) continue;
-            var loaded = Raylib.LoadFontEx(path, 64, null, 0);
-            if (loaded.Texture.Id == 0) continue;
-            Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
-            font = loaded;
-            ownFont = true;
-            break;
-        }
+        // Text fields copy and paste through the system clipboard.
+        NinjaDuo.Engine.UI.Clipboard.HostGet = static () => Raylib.GetClipboardText_() ?? "";
+        NinjaDuo.Engine.UI.Clipboard.HostSet = static text => Raylib.SetClipboardText(text);
     }
 
     public int Width => Raylib.GetScreenWidth();
@@ -62,8 +49,7 @@ public sealed class RaylibGraphics : IGraphicsDevice, IDisposable
         {
             int n = Math.Min(chunk, vertices.Length - start);
             Rlgl.CheckRenderBatchLimit(n);
-            Rlgl.SetTexture(id);
-            Rlgl.Begin(DrawMode.Triangles);
+            BeginBatch(DrawMode.Triangles, id);
             for (int i = start; i < start + n; i++)
             {
                 ref readonly var v = ref vertices[i];
@@ -76,10 +62,19 @@ public sealed class RaylibGraphics : IGraphicsDevice, IDisposable
         }
     }
 
-    public void DrawText(string text, Vector2 position, float size, NinjaDuo.Engine.Color color, float rotationDegrees = 0)
-        => Raylib.DrawTextPro(font, text, position, Vector2.Zero, rotationDegrees, size, size / 16f, ToRl(color));
+    /// <summary>
+    /// Starts immediate-mode drawing with a texture. Raylib's batch gives a draw the default texture when
+    /// the mode changes, so the texture is set again after the mode.
+    /// </summary>
+    internal static void BeginBatch(DrawMode mode, uint textureId)
+    {
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(mode);
+        Rlgl.SetTexture(textureId);
+    }
 
-    public Vector2 MeasureText(string text, float size) => Raylib.MeasureTextEx(font, text, size, size / 16f);
+    public void DrawGlyphs(FontFace face, float emSize, ReadOnlySpan<GlyphPlacement> placements, in Matrix3x2 textToWindow, Color32 color)
+        => glyphs.Draw(face, emSize, placements, textToWindow, color);
 
     Uploaded Upload(EngineTexture tex)
     {
@@ -133,6 +128,8 @@ public sealed class RaylibGraphics : IGraphicsDevice, IDisposable
     {
         foreach (var up in textures.Values) Raylib.UnloadTexture(up.Texture);
         textures.Clear();
-        if (ownFont) Raylib.UnloadFont(font);
+        glyphs.Dispose();
+        NinjaDuo.Engine.UI.Clipboard.HostGet = null;
+        NinjaDuo.Engine.UI.Clipboard.HostSet = null;
     }
 }

@@ -18,8 +18,7 @@ sealed class RecordingDevice : IGraphicsDevice
         for (int i = 0; i + 2 < vertices.Length; i += 3) Triangles.Add((vertices[i], vertices[i + 1], vertices[i + 2], texture));
     }
 
-    public void DrawText(string text, Vector2 position, float size, Color color, float rotationDegrees = 0) { }
-    public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size);
+    public void DrawGlyphs(NinjaDuo.Engine.Text.FontFace face, float emSize, ReadOnlySpan<NinjaDuo.Engine.Text.GlyphPlacement> glyphs, in Matrix3x2 textToWindow, Color32 color) { }
 
     public List<Color32> Colors() => Triangles.Select(t => t.a.Color).ToList();
 }

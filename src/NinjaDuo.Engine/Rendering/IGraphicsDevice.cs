@@ -1,4 +1,5 @@
 using System.Numerics;
+using NinjaDuo.Engine.Text;
 
 namespace NinjaDuo.Engine.Rendering;
 
@@ -19,7 +20,9 @@ public struct Vertex
 
 /// <summary>
 /// What the host draws with. Everything the engine shows is triangles in window pixels (origin top-left),
-/// plain or textured, inside an optional clip rectangle, plus text.
+/// plain or textured, inside an optional clip rectangle, plus glyphs of font faces. The engine shapes and
+/// lays out text itself (<see cref="TextLayout"/>); the host only turns glyphs into pictures, loading each
+/// face's glyphs as they are first asked for and keeping them.
 /// </summary>
 public interface IGraphicsDevice
 {
@@ -34,8 +37,10 @@ public interface IGraphicsDevice
     /// <summary>Triangles (three vertices each), textured when <paramref name="texture"/> is given.</summary>
     void DrawTriangles(ReadOnlySpan<Vertex> vertices, Texture2D? texture);
 
-    /// <summary>Text with its top-left corner at <paramref name="position"/>, <paramref name="size"/> pixels tall, turned about that corner.</summary>
-    void DrawText(string text, Vector2 position, float size, Color color, float rotationDegrees = 0f);
-
-    Vector2 MeasureText(string text, float size);
+    /// <summary>
+    /// Glyphs of one face at an em size of <paramref name="emSize"/> text-space units. Each placement's origin is the
+    /// pen position on the baseline in text space (x right, y down); <paramref name="textToWindow"/> maps text space
+    /// to window pixels (it may scale and turn).
+    /// </summary>
+    void DrawGlyphs(FontFace face, float emSize, ReadOnlySpan<GlyphPlacement> glyphs, in Matrix3x2 textToWindow, Color32 color);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using NinjaDuo.Engine.Text;
 
 namespace NinjaDuo.Engine.Rendering;
 
@@ -250,10 +251,22 @@ public sealed class RenderContext
         Quad(a + n, b + n, b - n, a - n, color);
     }
 
-    public void Text(string text, Vector2 screenTopLeft, float sizePixels, Color color, float rotation = 0f)
+    /// <summary>A laid-out text; <paramref name="textToWindow"/> maps its text space (x right, y down) to window pixels.</summary>
+    public void Text(TextLayout layout, in Matrix3x2 textToWindow, Color32 color)
     {
-        Flush();
-        Device.DrawText(text, screenTopLeft, sizePixels, color, rotation);
+        if (color.A == 0) return;
+        var glyphs = layout.Glyphs;
+        foreach (var run in layout.Runs)
+        {
+            if (run.Face is null)
+            {
+                for (int i = run.Start; i < run.Start + run.Count; i++)
+                    FallbackGlyph.Draw(this, glyphs[i].Codepoint, glyphs[i].Origin, layout.FontSize, textToWindow, color);
+                continue;
+            }
+            Flush();
+            Device.DrawGlyphs(run.Face, layout.FontSize, glyphs.Slice(run.Start, run.Count), textToWindow, color);
+        }
     }
 
     public void SetClip(RectInt? rect)

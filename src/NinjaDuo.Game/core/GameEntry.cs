@@ -1,5 +1,6 @@
 using NinjaDuo.Core.Audio;
 using NinjaDuo.Engine;
+using NinjaDuo.UI;
 
 namespace NinjaDuo.Core;
 
@@ -21,5 +22,7 @@ public static class GameEntry
         SceneManager.Register(PhysicsBenchScene.Name, 103, PhysicsBenchScene.Build);
         SceneManager.Register(Art.GalleryScene.Name, 104, Art.GalleryScene.Build);
         SceneManager.Register(Art.BenchDrawScene.Name, 105, Art.BenchDrawScene.Build);
+        SceneManager.Register(UIGalleryScene.Name, 106, UIGalleryScene.Build);
+        SceneManager.Register(UIBenchScene.Name, 107, UIBenchScene.Build);
     }
 }

@@ -1,0 +1,124 @@
+using System.Numerics;
+using NinjaDuo.Engine.Text;
+
+namespace NinjaDuo.Engine.UI;
+
+/// <summary>
+/// A control that acts when clicked: pressed and released over it by the same pointer. It also reports the
+/// press going down and its release, for hold-to-act controls. A key bound to it per player
+/// (<see cref="BindKey"/>) presses it as a finger would, and shows as a small key cap on it.
+/// </summary>
+public sealed class Button : Selectable, IPointerClickHandler, IKeyBindingTarget, IDrawOverChildren
+{
+    /// <summary>The button was clicked.</summary>
+    public event Action? Clicked;
+    /// <summary>A pointer went down on the button (with the pointer's screen position).</summary>
+    public event Action<Vector2>? PressedDown;
+    /// <summary>A pointer that went down on the button lifted, wherever it was.</summary>
+    public event Action<Vector2>? Released;
+
+    /// <summary>Where the key caps sit, as a point of the button's rectangle (0..1); the bottom-right corner by default.</summary>
+    public Vector2 KeyCapAnchor = new(1f, 0f);
+    public bool ShowKeyCaps = true;
+
+    [NotCopied] List<KeyCap>? caps;
+    [NotCopied] int bindingFrame = -1;
+    [NotCopied] bool bindingActive;
+
+    sealed class KeyCap
+    {
+        public required KeyBinding Binding;
+        public required TextLayout Layout;
+    }
+
+    public override void OnPointerDown(PointerEventData e)
+    {
+        base.OnPointerDown(e);
+        if (IsInteractable()) PressedDown?.Invoke(e.Position);
+    }
+
+    public override void OnPointerUp(PointerEventData e)
+    {
+        base.OnPointerUp(e);
+        Released?.Invoke(e.Position);
+    }
+
+    public void OnPointerClick(PointerEventData e)
+    {
+        if (!IsActiveAndEnabled || !IsInteractable()) return;
+        Press();
+    }
+
+    /// <summary>Acts as a click would (sound, then the handlers).</summary>
+    public void Press()
+    {
+        UISound.PlayClick(this);
+        Clicked?.Invoke();
+    }
+
+    /// <summary>Binds a player's key to this button: held, it is a finger on the button's centre. Removed when the button goes.</summary>
+    public KeyBinding BindKey(KeyCode key, int player)
+    {
+        var binding = Input.Bind(key, player, this);
+        var layout = new TextLayout();
+        var s = TextSettings.Default(15);
+        s.Weight = FontWeight.Bold;
+        s.Alignment = Rendering.TextAnchor.MiddleCenter;
+        layout.Build(KeyNames.Cap(key), s, FontLibrary.Default.GetChain(FontWeight.Bold));
+        (caps ??= new List<KeyCap>()).Add(new KeyCap { Binding = binding, Layout = layout });
+        return binding;
+    }
+
+    public void UnbindKeys()
+    {
+        if (caps is null) return;
+        foreach (var c in caps) c.Binding.Remove();
+        caps.Clear();
+    }
+
+    protected override void OnDestroy() => UnbindKeys();
+
+    /// <summary>A bound key acts only while the button is usable and nothing covers its centre.</summary>
+    public bool BindingActive
+    {
+        get
+        {
+            if (bindingFrame == Time.FrameCount) return bindingActive;
+            bindingFrame = Time.FrameCount;
+            bindingActive = false;
+            if (!IsActiveAndEnabled || !IsInteractable()) return false;
+            var ui = UISystem.Current;
+            var hit = ui?.Raycast(BindingScreenPoint);
+            bindingActive = hit is not null && hit.Transform.IsChildOf(Transform);
+            return bindingActive;
+        }
+    }
+
+    public Vector2 BindingScreenPoint => Vector2.Transform(RectTransform.Rect.Center, RectTransform.LocalToScreen);
+
+    public void DrawOverChildren(UIDrawContext dc)
+    {
+        if (caps is null || caps.Count == 0 || !ShowKeyCaps) return;
+        var r = RectTransform.Rect;
+        var anchor = new Vector2(r.X + r.Width * KeyCapAnchor.X, r.Y + r.Height * KeyCapAnchor.Y);
+        // Caps line up leftwards from the anchor, overlapping the button's edge a little.
+        float x = anchor.X + 6;
+        for (int i = caps.Count - 1; i >= 0; i--)
+        {
+            var cap = caps[i];
+            var l = cap.Layout;
+            float w = Math.Max(28, l.Size.X + 14), h = 28;
+            var box = new RectF(x - w, anchor.Y - 8, w, h);
+            int player = Math.Clamp(cap.Binding.Player, 0, 1);
+            bool held = Input.GetKey(cap.Binding.Key);
+            float sink = held ? 2 : 0;
+            dc.Box(new RectF(box.X, box.Y - 3, box.Width, box.Height), 7, UIStyle.Outline);
+            var face = new RectF(box.X, box.Y - sink, box.Width, box.Height);
+            dc.Box(face, 7, held ? UIStyle.PlayerLight[player] : UIStyle.Panel);
+            dc.Box(face, 7, UIStyle.PlayerMain[player], 2.5f);
+            var m = new System.Numerics.Matrix3x2(1, 0, 0, -1, face.X + (face.Width - l.Box.X) * 0.5f, face.YMax - (face.Height - l.Box.Y) * 0.5f + 1) * dc.LocalToWindow;
+            dc.Text(l, m, dc.Tint(UIStyle.Outline));
+            x -= w + 4;
+        }
+    }
+}
