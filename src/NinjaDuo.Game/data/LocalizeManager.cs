@@ -14,6 +14,7 @@ public sealed class LocalizeManager : SceneSingleton<LocalizeManager>
 
     public void ChangeLanguage(LanguageType language)
     {
+        NinjaDuo.Engine.Text.FontLibrary.DefaultLanguage = LanguageTags.Of(language);
         foreach (var item in itemList.ToArray())
             if (item) item.SetLanguage(language);
     }

@@ -1,5 +1,7 @@
 using NinjaDuo.Engine;
 using NinjaDuo.Engine.Rendering;
+using NinjaDuo.Engine.Text;
+using NinjaDuo.Engine.UI;
 
 namespace NinjaDuo.Data;
 
@@ -14,7 +16,7 @@ public interface ILocalizedTextTarget
 /// <summary>
 /// Finds the text a label on an object writes to: a component of the object that is an
 /// <see cref="ILocalizedTextTarget"/> itself, else what a registered binder makes of the object, else its
-/// world-space <see cref="TextRenderer"/>. The interface toolkit's text joins by adding a binder.
+/// interface label, else its world-space <see cref="TextRenderer"/>.
 /// </summary>
 public static class LocalizedTextTargets
 {
@@ -37,6 +39,7 @@ public static class LocalizedTextTargets
         if (go.GetComponent<ILocalizedTextTarget>() is { } own) return own;
         foreach (var binder in binders)
             if (binder(go) is { } target) return target;
+        if (go.GetComponent<Label>() is { } label) return new LabelTarget(label);
         return go.GetComponent<TextRenderer>() is { } renderer ? new TextRendererTarget(renderer) : null;
     }
 }
@@ -61,4 +64,51 @@ public sealed class TextRendererTarget : ILocalizedTextTarget
         get => Renderer.Size * FontSizePerUnit;
         set => Renderer.Size = value / FontSizePerUnit;
     }
+}
+
+/// <summary>
+/// An interface label as a label's target. The text table's sizes are in the interface's reference pixels,
+/// as the label's are. Each word takes the letter shapes of the language being shown (Chinese characters
+/// differ between Japanese and the two Chinese scripts).
+/// </summary>
+public sealed class LabelTarget : ILocalizedTextTarget
+{
+    public LabelTarget(Label label) => Label = label;
+
+    public Label Label { get; }
+
+    public string Text
+    {
+        get => Label.Text;
+        set
+        {
+            Label.Language = FontLibrary.DefaultLanguage;
+            Label.Text = value;
+        }
+    }
+
+    public float FontSize
+    {
+        get => Label.FontSize;
+        set => Label.FontSize = value;
+    }
+}
+
+public static class LanguageTags
+{
+    /// <summary>The language tag the font chain understands for a text language.</summary>
+    public static string Of(LanguageType language) => language switch
+    {
+        LanguageType.KOR => "ko",
+        LanguageType.FR => "fr",
+        LanguageType.ES => "es",
+        LanguageType.DE => "de",
+        LanguageType.ZH_chs => "zh-Hans",
+        LanguageType.RU => "ru",
+        LanguageType.JA => "ja",
+        LanguageType.AR_XA => "ar",
+        LanguageType.VI => "vi",
+        LanguageType.ZH_cht => "zh-Hant",
+        _ => "en",
+    };
 }

@@ -51,6 +51,26 @@ public class LocalizationTests
     }
 
     [Fact]
+    public void Interface_labels_relabel_with_the_word_its_size_and_the_letter_shapes_of_the_language()
+    {
+        using var rt = TestWorld.Create();
+        var t = Tables();
+        var canvas = NinjaDuo.Engine.UI.UIBuilder.CreateCanvas("ui");
+        var text = NinjaDuo.Engine.UI.UIBuilder.CreateLabel(canvas.Transform, "editor", 20);
+        var label = text.GameObject.AddComponent<NinjaDuo.Data.UILocalize>();
+        label.WordCode = WordNumbers.OK;
+
+        LocalizeManager.instance!.ChangeLanguage(LanguageType.ZH_cht);
+        var word = t.GetLanguageWord(WordNumbers.OK, LanguageType.ZH_cht)!;
+        Assert.Equal(word.Text, text.Text);
+        Assert.Equal(word.FontSize, text.FontSize);
+        Assert.Equal("zh-Hant", text.Language);
+
+        LocalizeManager.instance.ChangeLanguage(LanguageType.JA);
+        Assert.Equal("ja", text.Language);
+    }
+
+    [Fact]
     public void A_word_without_a_size_keeps_the_label_size_and_one_without_a_text_keeps_the_label()
     {
         using var rt = TestWorld.Create();
