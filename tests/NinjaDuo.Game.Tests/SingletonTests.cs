@@ -83,3 +83,28 @@ public class SingletonTests
         Assert.Same(again, Keeper.instance);
     }
 }
+
+public class ShowWaitTests
+{
+    sealed class Host : Behaviour { }
+
+    [Fact]
+    public void Show_wait_calls_back_once_after_scaled_time_and_dies_with_its_host()
+    {
+        using var rt = TestWorld.Create();
+        var host = new GameObject("host").AddComponent<Host>();
+        int calls = 0;
+        host.StartCoroutine(GameManager.ShowWait(0.5f, () => calls++));
+        Time.TimeScale = 0;
+        rt.Step(60);
+        Assert.Equal(0, calls);
+        Time.TimeScale = 1;
+        rt.Step(40);
+        Assert.Equal(1, calls);
+
+        host.StartCoroutine(GameManager.ShowWait(0.5f, () => calls++));
+        host.GameObject.SetActive(false);
+        rt.Step(60);
+        Assert.Equal(1, calls);
+    }
+}
