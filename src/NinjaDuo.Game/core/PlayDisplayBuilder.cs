@@ -165,7 +165,7 @@ public static class PlayDisplayBuilder
             half.OffsetMax = Vector2.Zero;
 
             readyParent[side] = UIBuilder.CreateElement("Ready", half.Transform).GameObject;
-            readyParent[side].GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(160, 160), new Vector2(0, 10));
+            readyParent[side].GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(160, 160), new Vector2(0, 60));
             ready[side] = new GameObject[readyPips];
             for (int i = 0; i < readyPips; i++) ready[side][i] = CreateReadyPip(readyParent[side].Transform, side, i + 1);
 

@@ -12,9 +12,10 @@ public abstract class UIPlayBase : SceneSingleton<UIPlayBase>
     /// <summary>The display's creation step: shows the pause control; the slot is taken at set-up, not here.</summary>
     protected override void CreateHook() => gamePause.GameObject.SetActive(true);
 
-    protected virtual void StartHook() { }
+    /// <summary>A display's own start and frame steps call these; they do nothing.</summary>
+    protected void StartHook() { }
 
-    protected virtual void FrameHook() { }
+    protected void FrameHook() { }
 
     public void StartPlay() => gamePause.StartPlay();
 
