@@ -180,4 +180,30 @@ public class LifecycleTests
         Assert.Same(shown, EngineObject.FindObjectOfType<Counter>());
         Assert.Equal(2, EngineObject.FindObjectsOfType<Counter>(includeInactive: true).Count);
     }
+
+    sealed class PauseOnly : Behaviour
+    {
+        public readonly List<string> Heard = new();
+        protected override void OnApplicationPause(bool paused) => Heard.Add("pause " + paused);
+    }
+
+    sealed class FocusOnly : Behaviour
+    {
+        public readonly List<string> Heard = new();
+        protected override void OnApplicationFocus(bool focused) => Heard.Add("focus " + focused);
+    }
+
+    [Fact]
+    public void A_behaviour_with_only_a_pause_or_a_focus_hook_hears_it_while_active()
+    {
+        using var rt = TestWorld.Create();
+        var pause = new GameObject("p").AddComponent<PauseOnly>();
+        var focus = new GameObject("f").AddComponent<FocusOnly>();
+        rt.SetPaused(true);
+        rt.SetFocused(false);
+        pause.GameObject.SetActive(false);
+        rt.SetPaused(false);
+        Assert.Equal(new[] { "pause True" }, pause.Heard);
+        Assert.Equal(new[] { "focus False" }, focus.Heard);
+    }
 }

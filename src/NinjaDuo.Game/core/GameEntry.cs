@@ -8,11 +8,12 @@ namespace NinjaDuo.Core;
 public static class GameEntry
 {
     /// <summary>The scene a plain start opens.</summary>
-    public const string FirstScene = DemoScene.Name;
+    public const string FirstScene = GameScenes.Boot;
 
     public static void Register(EngineRuntime runtime)
     {
         NinjaDuo.Data.DataSetup.Register();
+        GameScenes.Register();
         SceneManager.Register(DemoScene.Name, 100, DemoScene.Build);
         // Nothing at all: what a bare engine frame costs.
         SceneManager.Register("empty", 101, _ => { });
@@ -24,5 +25,7 @@ public static class GameEntry
         SceneManager.Register(Art.BenchDrawScene.Name, 105, Art.BenchDrawScene.Build);
         SceneManager.Register(UIGalleryScene.Name, 106, UIGalleryScene.Build);
         SceneManager.Register(UIBenchScene.Name, 107, UIBenchScene.Build);
+        MatchDemoScene.Register();
+        LobbyDemoScene.Register();
     }
 }

@@ -1,0 +1,20 @@
+using NinjaDuo.Engine;
+
+namespace NinjaDuo.Core;
+
+// Quitting on the player's request.
+public partial class GameManager
+{
+    /// <summary>How long after the quit is confirmed the game ends (scaled seconds).</summary>
+    public const float QuitDelay = 0.5f;
+
+    /// <summary>The quit question's yes: the reminders are scheduled, and the game ends shortly after.</summary>
+    public void ApplicationExit()
+    {
+        ReserveNotificationMessage();
+        StartCoroutine(ShowWait(QuitDelay, Application.Quit));
+    }
+
+    /// <summary>Schedules the come-back reminders; the reminder schedule fills it in.</summary>
+    partial void ReserveNotificationMessage();
+}

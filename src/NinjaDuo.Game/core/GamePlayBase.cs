@@ -1,0 +1,22 @@
+namespace NinjaDuo.Core;
+
+/// <summary>
+/// The base of every mode controller. All controllers share this slot, so its instance is the controller of
+/// the mode scene that is loaded; the slot clears when that scene unloads. The framework starts a match with
+/// <see cref="InitPlay"/> and then <see cref="PlayStart"/>.
+/// </summary>
+public abstract class GamePlayBase : SceneSingleton<GamePlayBase>
+{
+    public GameState gameState = GameState.none;
+
+    public GameState GetCurrentGameState => gameState;
+
+    /// <summary>Takes the match set-up.</summary>
+    public virtual void InitPlay(GameMatchInfo matchInfo) { }
+
+    /// <summary>Starts the first round.</summary>
+    public virtual void PlayStart() { }
+
+    /// <summary>The running controller when it is a <typeparamref name="T"/>; null when none is registered or it is another mode's.</summary>
+    protected static T? CurrentAs<T>() where T : GamePlayBase => IsInstance() ? instance as T : null;
+}

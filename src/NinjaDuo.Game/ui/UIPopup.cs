@@ -1,0 +1,15 @@
+using NinjaDuo.Engine;
+
+namespace NinjaDuo.UI;
+
+/// <summary>The base of every dialog: a panel the popup stack shows, hides and tells of broadcasts.</summary>
+public class UIPopup : Behaviour
+{
+    /// <summary>The stack is taking this dialog off (its panel is hidden right after).</summary>
+    public virtual void ClosePopup() { }
+
+    public virtual void OnMessage(UIMessage message) { }
+
+    /// <summary>Close buttons and finished dialogs: closes the top of the stack, which is this dialog when it is on top.</summary>
+    public void OnClosePopup() => UIManager.instance?.UI_Popup?.ClosePopup();
+}
