@@ -17,6 +17,7 @@ public static class GameEntry
         // Nothing at all: what a bare engine frame costs.
         SceneManager.Register("empty", 101, _ => { });
         SoundBank.Register();
+        NinjaCatalog.Register();
         // Scenes to look at and measure the engine and the art: not part of the game's own flow.
         SceneManager.Register(SoundsScene.Name, 102, SoundsScene.Build);
         SceneManager.Register(PhysicsBenchScene.Name, 103, PhysicsBenchScene.Build);
