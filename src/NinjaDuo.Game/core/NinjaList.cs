@@ -10,13 +10,16 @@ public sealed class NinjaList : SceneSingleton<NinjaList>
 {
     public GameObject[] ninjaList = Array.Empty<GameObject>();
 
-    protected override void Init()
+    GameObject[] List
     {
-        base.Init();
-        if (ninjaList.Length == 0) ninjaList = NinjaCatalog.Templates();
+        get
+        {
+            if (ninjaList.Length == 0) ninjaList = NinjaCatalog.Templates();
+            return ninjaList;
+        }
     }
 
-    public int TotalNinjaCount() => ninjaList.Length;
+    public int TotalNinjaCount() => List.Length;
 
     /// <summary>
     /// A new copy of ninja <paramref name="ninjaIndex"/>, not parented; a number outside the catalogue gives
@@ -28,5 +31,8 @@ public sealed class NinjaList : SceneSingleton<NinjaList>
     public int GetNinjaHP(int ninjaIndex, int lv) => (int)Template(ninjaIndex).GetComponent<NinjaProperty>()!.GetHP(lv);
 
     GameObject Template(int ninjaIndex)
-        => ninjaIndex >= 1 && ninjaIndex <= ninjaList.Length ? ninjaList[ninjaIndex - 1] : ninjaList[0];
+    {
+        var list = List;
+        return ninjaIndex >= 1 && ninjaIndex <= list.Length ? list[ninjaIndex - 1] : list[0];
+    }
 }
