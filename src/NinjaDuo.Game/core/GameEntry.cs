@@ -26,5 +26,6 @@ public static class GameEntry
         SceneManager.Register(Art.BenchDrawScene.Name, 105, Art.BenchDrawScene.Build);
         SceneManager.Register(UIGalleryScene.Name, 106, UIGalleryScene.Build);
         SceneManager.Register(UIBenchScene.Name, 107, UIBenchScene.Build);
+        SceneManager.Register(NinjasScene.Name, 108, NinjasScene.Build);
     }
 }
