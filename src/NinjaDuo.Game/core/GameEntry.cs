@@ -18,6 +18,8 @@ public static class GameEntry
         // Nothing at all: what a bare engine frame costs.
         SceneManager.Register("empty", 101, _ => { });
         SoundBank.Register();
+        NinjaCatalog.Register();
+        EffectTemplates.Register();
         // Scenes to look at and measure the engine and the art: not part of the game's own flow.
         SceneManager.Register(SoundsScene.Name, 102, SoundsScene.Build);
         SceneManager.Register(PhysicsBenchScene.Name, 103, PhysicsBenchScene.Build);
@@ -27,5 +29,6 @@ public static class GameEntry
         SceneManager.Register(UIBenchScene.Name, 107, UIBenchScene.Build);
         MatchDemoScene.Register();
         LobbyDemoScene.Register();
+        SceneManager.Register(NinjasScene.Name, 108, NinjasScene.Build);
     }
 }
