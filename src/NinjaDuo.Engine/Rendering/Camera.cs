@@ -18,8 +18,8 @@ public sealed class Camera : Component
     public float Depth;
     public Color BackgroundColor = Color.FromHex("#7EC8FF");
     public CameraClearFlags ClearFlags = CameraClearFlags.SolidColor;
-    /// <summary>Layers drawn, as a bit mask.</summary>
-    public int CullingMask = ~0;
+    /// <summary>Layers drawn, as a bit mask. The interface-model layer is left out: those objects draw inside the interface.</summary>
+    public int CullingMask = ~(1 << NinjaDuo.Engine.UI.UIModelView.ModelLayer);
 
     /// <summary>The first enabled camera tagged "MainCamera".</summary>
     public static Camera? Main => EngineRuntime.Current.Render.MainCamera;

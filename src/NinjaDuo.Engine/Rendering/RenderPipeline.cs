@@ -87,6 +87,17 @@ public sealed class RenderPipeline
     /// <summary>Clear colour of the window behind every viewport.</summary>
     public Color WindowColor = Color.Black;
 
+    /// <summary>Puts renderers in the order a camera would draw them.</summary>
+    internal static void SortForDrawing(List<Renderer> list)
+    {
+        foreach (var rd in list)
+        {
+            rd.sortZ = rd.Transform.Position.Z;
+            SetSortKey(rd);
+        }
+        list.Sort(byOrder);
+    }
+
     static void SetSortKey(Renderer rd)
     {
         for (var t = rd.Transform; t is not null; t = t.Parent)
