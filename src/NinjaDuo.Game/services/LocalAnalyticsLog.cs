@@ -87,6 +87,7 @@ public sealed class LocalAnalyticsLog : IAnalyticsSdk, IProgressAnalyticsSdk
         }
         try
         {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
             file.Write(buffer.WrittenSpan);
             file.WriteByte((byte)'\n');

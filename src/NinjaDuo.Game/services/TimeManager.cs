@@ -50,8 +50,12 @@ public sealed class TimeManager : ServiceSingleton<TimeManager>
     /// <summary>Seconds since the epoch by the server, once it has answered.</summary>
     public double currentServerTime;
     bool timeCheckResultAbnormal;
+    HttpRequest? timeRequest;
 
     public bool GetTimeCheckResultAbnormal => timeCheckResultAbnormal;
+
+    /// <summary>Whether a time-server request (or one of its repeats) is on its way.</summary>
+    public bool IsRequestingTime => timeRequest is { IsDone: false };
 
     protected override void Awake()
     {
@@ -120,7 +124,7 @@ public sealed class TimeManager : ServiceSingleton<TimeManager>
             MaxBytes = 4096,
             Owner = this,
         };
-        Http.PostForm(URL, Array.Empty<KeyValuePair<string, string>>(), OnTimeInfo, options);
+        timeRequest = Http.PostForm(URL, Array.Empty<KeyValuePair<string, string>>(), OnTimeInfo, options);
     }
 
     void OnTimeInfo(HttpResult result)
