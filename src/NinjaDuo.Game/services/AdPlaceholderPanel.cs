@@ -48,6 +48,7 @@ public sealed class AdPlaceholderPanel : Behaviour
     float elapsed;
     float finishedFor;
     bool finished;
+    int shownSeconds;
     Action<bool>? closed;
 
     /// <summary>The panel of this run, once an ad has been shown.</summary>
@@ -83,7 +84,7 @@ public sealed class AdPlaceholderPanel : Behaviour
         CloseFaceImage.Color = CloseFace;
         CountRing.FillAmount = 1;
         Progress.FillAmount = 0;
-        CountText.Text = SecondsLeft.ToString(CultureInfo.InvariantCulture);
+        ShowSeconds();
         Model.SetActive(true);
         Model.GetComponent<Animation>()?.Play();
         Layer.SetActive(true);
@@ -103,8 +104,14 @@ public sealed class AdPlaceholderPanel : Behaviour
         float t = Math.Clamp(elapsed / seconds, 0, 1);
         Progress.FillAmount = t;
         CountRing.FillAmount = 1 - t;
-        CountText.Text = SecondsLeft.ToString(CultureInfo.InvariantCulture);
+        if (SecondsLeft != shownSeconds) ShowSeconds();
         if (elapsed >= seconds) Finish();
+    }
+
+    void ShowSeconds()
+    {
+        shownSeconds = SecondsLeft;
+        CountText.Text = shownSeconds.ToString(CultureInfo.InvariantCulture);
     }
 
     void Finish()

@@ -85,11 +85,19 @@ public sealed class RecordingNotificationScheduler : INotificationService
                 nextId = Math.Max(nextId, id + 1);
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or KeyNotFoundException
-                                      or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             pending.Clear();
             Log.Warning($"The reminder record could not be read ({e.Message}); it starts empty.");
+        }
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        {
+            pending.Clear();
+            try { AtomicFile.KeepAside(path, e.Message); }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"The reminder record could not be read ({e.Message}); it starts empty.");
+            }
         }
     }
 

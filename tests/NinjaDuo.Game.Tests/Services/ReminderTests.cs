@@ -61,14 +61,13 @@ public sealed class ReminderTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_record_starts_empty_and_is_written_afresh()
+    public void A_damaged_record_is_kept_aside_and_a_new_one_started()
     {
         Directory.CreateDirectory(dir);
         File.WriteAllText(RecordFile, "{ \"pending\": [ { \"title\": 5 ");
         using var rt = TestWorld.Create(dir);
-        Log.Recent.Clear();
         Assert.Empty(Recorder.Pending);
-        Assert.Single(Log.Recent, l => l.Contains("reminder record could not be read"));
+        Assert.Single(Directory.GetFiles(dir, RecordingNotificationScheduler.FileName + ".damaged-*"));
         LocalPush.instance!.SendNotification("Back", "", new DateTime(2024, 3, 12, 18, 0, 0));
         Assert.Equal(new[] { "Back" }, RecordedTitles());
     }
