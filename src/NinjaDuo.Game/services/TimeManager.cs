@@ -14,7 +14,10 @@ public sealed class TimeManager : ServiceSingleton<TimeManager>
 {
     public static readonly DateTime Epoch = new(2019, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
+    /// <summary>The server's address ("http://host" or "http://host:port"); the request goes to its <see cref="TimePath"/>.</summary>
     public const string UrlSetting = "services.timeServer.url";
+    public const string TimePath = "/getTimeInfo";
+    public const int DefaultPort = 9991;
     public const string TimeoutSetting = "services.timeServer.timeoutSeconds";
     /// <summary>Network failures after which a run stops asking (the first attempt and two repeats).</summary>
     public const int MaxRetry = 2;
@@ -35,7 +38,7 @@ public sealed class TimeManager : ServiceSingleton<TimeManager>
         set => clock = value ?? new SystemWallClock();
     }
 
-    /// <summary>The time server's address with its path; empty when there is none.</summary>
+    /// <summary>Where the time request goes; empty when there is no time server.</summary>
     public string URL = "";
     /// <summary>Seconds of real time while the service ran, not slowed by the time scale.</summary>
     public float gameTime;
@@ -60,7 +63,22 @@ public sealed class TimeManager : ServiceSingleton<TimeManager>
     protected override void Awake()
     {
         base.Awake();
-        URL = Settings.GetString(UrlSetting);
+        URL = TimeInfoAddress(Settings.GetString(UrlSetting));
+    }
+
+    /// <summary>The request's address for a server address: its port is <see cref="DefaultPort"/> unless it names one; empty stays empty.</summary>
+    public static string TimeInfoAddress(string server)
+    {
+        server = server.Trim();
+        if (server.Length == 0) return "";
+        if (!Uri.TryCreate(server, UriKind.Absolute, out var uri))
+        {
+            Log.Warning("Setting " + UrlSetting + " is not a web address; the time server is not asked.");
+            return "";
+        }
+        var address = new UriBuilder(uri) { Path = uri.AbsolutePath.TrimEnd('/') + TimePath, Query = "" };
+        if (uri.IsDefaultPort && !server.Contains(":" + uri.Port, StringComparison.Ordinal)) address.Port = DefaultPort;
+        return address.Uri.ToString();
     }
 
     protected override void Update()

@@ -124,6 +124,15 @@ public class ClockTests
         Assert.Equal(4, server.Connections);
     }
 
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("http://time.example", "http://time.example:9991/getTimeInfo")]
+    [InlineData("http://time.example:8080/", "http://time.example:8080/getTimeInfo")]
+    [InlineData("http://time.example:80", "http://time.example/getTimeInfo")]
+    [InlineData("not an address", "")]
+    public void The_request_goes_to_the_servers_time_path(string setting, string address)
+        => Assert.Equal(address, TimeManager.TimeInfoAddress(setting));
+
     [Fact]
     public void Nothing_is_asked_without_an_address()
     {
