@@ -29,6 +29,7 @@ public static class GameEntry
         SceneManager.Register(UIBenchScene.Name, 107, UIBenchScene.Build);
         MatchDemoScene.Register();
         LobbyDemoScene.Register();
+        NinjaDuo.Services.ServicesSetup.Register();
         SceneManager.Register(NinjasScene.Name, 108, NinjasScene.Build);
     }
 }
