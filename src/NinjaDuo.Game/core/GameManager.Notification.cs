@@ -13,18 +13,23 @@ public partial class GameManager
         var push = LocalPush.instance;
         if (push is null) return;
         push.CancelAllNotifications();
-        if (UserDataManager.instance?.GetNotificationState() == 1) return;
+        var reminders = PlanReminders();
+        foreach (var reminder in reminders) push.SendNotification(reminder.Title, reminder.Body, reminder.DeliveryTime);
+        if (reminders.Count > 0) Log.Info($"Reminders: {reminders.Count} scheduled, the first at {reminders[0].DeliveryTime:yyyy-MM-dd HH:mm}.");
+    }
+
+    /// <summary>The reminders due from now in the user's language; none when reminders are off (setting 1).</summary>
+    public List<Reminder> PlanReminders()
+    {
         var clock = TimeManager.instance;
-        if (clock is null) return;
+        if (UserDataManager.instance?.GetNotificationState() == 1 || clock is null) return new List<Reminder>();
         string title = Word(WordNumbers.ReminderTitle) ?? ReminderSchedule.TitleFallback;
         string body = Word(WordNumbers.ReminderBody) ?? "";
         string body2 = Word(WordNumbers.ReminderBody2) ?? "";
         int day = ReminderSchedule.SecondsPerDay;
         // A clock set before 2019 counts below zero; the time of day is still what the clock shows.
         int secondOfDay = (clock.GetCurrentTime() % day + day) % day;
-        var reminders = ReminderSchedule.Build(TimeManager.Clock.LocalNow, secondOfDay, clock.GetNextDayRemainTime(), title, body, body2);
-        foreach (var reminder in reminders) push.SendNotification(reminder.Title, reminder.Body, reminder.DeliveryTime);
-        Log.Info($"Reminders: {reminders.Count} scheduled, the first at {reminders[0].DeliveryTime:yyyy-MM-dd HH:mm}.");
+        return ReminderSchedule.Build(TimeManager.Clock.LocalNow, secondOfDay, clock.GetNextDayRemainTime(), title, body, body2);
     }
 
     static string? Word(int number)

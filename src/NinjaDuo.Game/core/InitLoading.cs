@@ -41,6 +41,14 @@ public sealed class InitLoading : Behaviour
     float bootStart;
     bool loading;
 
+    static InitLoading() => EngineRuntime.Created += () => StartAds = null;
+
+    /// <summary>
+    /// Starts the ad SDK with its end and consent reports (the mediation wrapper's start unless a test sets its
+    /// own); the SDK reports consent just before the end, or only the end when it failed.
+    /// </summary>
+    public static Action<Action<bool>, Action<bool>>? StartAds { get; set; }
+
     /// <summary>Where the boot routine is: 0 start, 1 consent wait, 2 banner wait, 3 ended.</summary>
     public int Stage { get; private set; }
 
@@ -58,7 +66,8 @@ public sealed class InitLoading : Behaviour
         bannerManager.ShowLoadingBar(true);
         bannerManager.LoadBanner(ready => bannerReady = ready);
         FireBaseVendrel.instance?.Init();
-        VendrelAppLovin.instance?.Initialize(OnAdsInitialised, OnConsentReport);
+        if (StartAds is { } startAds) startAds(OnAdsInitialised, OnConsentReport);
+        else VendrelAppLovin.instance?.Initialize(OnAdsInitialised, OnConsentReport);
 
         yield return new WaitForSeconds(FirstWait);
         initMaxWaitTime = 0;
@@ -104,6 +113,7 @@ public sealed class InitLoading : Behaviour
                 }
                 if (bannerWaitTime > BannerWaitLimit)
                 {
+                    Log.Warning("The cross-promotion banner was not ready in time; the game goes on without it.");
                     FireBaseVendrel.instance?.LogEvent(BannerTimeOverEvent);
                     break;
                 }
