@@ -165,11 +165,12 @@ public static class BootScene
     /// <summary>A ninja of the art kit drawn beside the title, facing it, dancing.</summary>
     static void NinjaView(Transform parent, int side)
     {
-        var model = new GameObject(side == 0 ? "Logo Blue Ninja" : "Logo Red Ninja");
+        // Copied from a template, so the launch canvas can be built live as well as by its scene.
+        var template = NinjaRigBuilder.Build(NinjaLooks.ByNumber(side == 0 ? 2 : 3), side == 0 ? "Logo Blue Ninja" : "Logo Red Ninja");
+        var model = EngineObject.Instantiate(template);
         // Far from every world camera; the view draws it in the interface.
         model.Transform.LocalPosition = new Vector3(side == 0 ? -500 : 500, -500, 0);
-        var rig = NinjaRigBuilder.BuildInto(model, NinjaLooks.ByNumber(side == 0 ? 2 : 3));
-        rig.Facing = side == 0 ? 1 : -1;
+        model.GetComponent<NinjaRig>()!.Facing = side == 0 ? 1 : -1;
         var animation = model.GetComponent<Animation>()!;
         animation.Clip = NinjaClips.Get(NinjaClip.Dance);
 
