@@ -79,7 +79,8 @@ public static class CommandLine
                     return (null, $"unknown option '{a}'");
             }
         }
-        if (o.Mode is not null && o.Scene is not null) return (null, "--mode and --scene cannot be used together");
+        if (o.Mode is not null && o.Scene is not null && o.Scene != GameScene.PlayTestName)
+            return (null, $"--mode goes with no --scene but {GameScene.PlayTestName}");
         return (o, null);
     }
 }

@@ -20,7 +20,12 @@ public static class GameScene
     public static void Build(Scene scene) => Build(scene.BuildIndex);
 
     /// <summary>Builds the scene's objects; <paramref name="ownIndex"/> is where the match framework returns after a match.</summary>
-    public static GameManager Build(int ownIndex) => Build<GameManager>(ownIndex);
+    public static GameManager Build(int ownIndex)
+    {
+        var manager = Build<GameManager>(ownIndex);
+        GameLaunch.StartPendingWhenReady(manager.GameObject);
+        return manager;
+    }
 
     public static T Build<T>(int ownIndex) where T : GameManager, new()
     {
@@ -42,7 +47,6 @@ public static class GameScene
 
         var lobby = LobbyBuilder.Build();
         manager.canvas = lobby.UI_Main.GameObject.GetComponentInParent<Canvas>();
-        GameLaunch.StartPendingWhenReady(managerGo);
         return manager;
     }
 
