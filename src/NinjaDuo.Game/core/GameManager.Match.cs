@@ -46,6 +46,18 @@ public partial class GameManager
 
     public GameMode GetGameMode() => gameMode;
 
+    /// <summary>
+    /// A narrower mapping than <see cref="GlobalFunc.GetGameCode"/>, the one the play-coin settings use: only the
+    /// three duels have codes of their own, every other mode counts as the wall-jump race.
+    /// </summary>
+    public static GameCode GameCodeFromMode(GameMode mode) => mode switch
+    {
+        GameMode.Mode_Fightninja_IO or GameMode.Mode_Fightninja_1on1 => GameCode.Fightninja,
+        GameMode.Mode_NinjaShuriken_IO or GameMode.Mode_NinjaShuriken_1on1 => GameCode.NinjaShuriken,
+        GameMode.Mode_Vavidarori_IO or GameMode.Mode_Vavidarori_1on1 => GameCode.VavidArori,
+        _ => GameCode.TolvaneOriginal,
+    };
+
     public bool Is1on1() => Mode1on1;
 
     public void SetGameCharacterInfo(int characterP1, int characterP2)

@@ -188,4 +188,13 @@ public class MatchStartTests
         GameManager.instance!.SetGameMode(mode);
         Assert.Equal(oneOnOne, GameManager.instance.Is1on1());
     }
+
+    [Theory]
+    [InlineData(GameMode.Mode_Fightninja_IO, GameCode.Fightninja)]
+    [InlineData(GameMode.Mode_NinjaShuriken_1on1, GameCode.NinjaShuriken)]
+    [InlineData(GameMode.Mode_Vavidarori_IO, GameCode.VavidArori)]
+    [InlineData(GameMode.Mode_NinjaPinata_1on1, GameCode.TolvaneOriginal)]
+    [InlineData(GameMode.Mode_Sniper_1on1, GameCode.TolvaneOriginal)]
+    public void The_narrow_game_code_mapping_knows_only_the_three_duels(GameMode mode, GameCode code)
+        => Assert.Equal(code, GameManager.GameCodeFromMode(mode));
 }
