@@ -1,4 +1,5 @@
 using System.Globalization;
+using NinjaDuo.Core;
 
 namespace NinjaDuo.Host;
 
@@ -11,6 +12,8 @@ public sealed record HostOptions
     public int Seed { get; init; } = Environment.TickCount;
     public bool SeedGiven { get; init; }
     public string? Scene { get; init; }
+    public GameMode? Mode { get; init; }
+    public bool Bots { get; init; }
     public bool Help { get; init; }
 }
 
@@ -23,6 +26,9 @@ public static class CommandLine
           --data-dir DIR     keep saves, settings and logs in DIR
           --seed N           seed the random sources (runs with one seed replay the same)
           --scene NAME       start in the named scene instead of the game's first
+          --mode MODE        start a match of MODE (a name such as Mode_NinjaStack_1on1, or its number 0-18)
+                             from the lobby, skipping the launch screens
+          --bots             put every side of every match under computer control
           --help             show this text
         """;
 
@@ -62,10 +68,19 @@ public static class CommandLine
                     if (string.IsNullOrWhiteSpace(scene)) return (null, "--scene needs a scene name");
                     o = o with { Scene = scene };
                     break;
+                case "--mode":
+                    var modeText = Next();
+                    if (!GameLaunch.TryParseMode(modeText, out var mode))
+                        return (null, "--mode needs a game mode: a name such as Mode_NinjaStack_1on1, or a number from 0 to 18");
+                    o = o with { Mode = mode };
+                    break;
+                case "--bots": o = o with { Bots = true }; break;
                 default:
                     return (null, $"unknown option '{a}'");
             }
         }
+        if (o.Mode is not null && o.Scene is not null && o.Scene != GameScene.PlayTestName)
+            return (null, $"--mode goes with no --scene but {GameScene.PlayTestName}");
         return (o, null);
     }
 }

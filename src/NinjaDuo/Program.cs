@@ -40,7 +40,8 @@ public static class Program
         try
         {
             GameEntry.Register(runtime);
-            var scene = options.Scene ?? GameEntry.FirstScene;
+            var matchScene = GameLaunch.Prepare(options.Mode, options.Bots);
+            var scene = options.Scene ?? matchScene ?? GameEntry.FirstScene;
             if (!SceneManager.IsRegistered(scene))
             {
                 Console.Error.WriteLine($"NinjaDuo: there is no scene named '{scene}'.");

@@ -14,7 +14,4 @@ public partial class GameManager
         ReserveNotificationMessage();
         StartCoroutine(ShowWait(QuitDelay, Application.Quit));
     }
-
-    /// <summary>Schedules the come-back reminders; the reminder schedule fills it in.</summary>
-    partial void ReserveNotificationMessage();
 }

@@ -10,7 +10,11 @@ public partial class GameManager : SceneSingleton<GameManager>
 
     static GameManager()
     {
-        EngineRuntime.Created += () => languageSource = null;
+        EngineRuntime.Created += () =>
+        {
+            languageSource = null;
+            ResetUserKeySeams();
+        };
     }
 
     /// <summary>

@@ -1,13 +1,28 @@
+using System.Numerics;
 using NinjaDuo.Data;
 using NinjaDuo.Dice;
 using NinjaDuo.Engine;
+using NinjaDuo.Engine.UI;
+using NinjaDuo.Services;
 using NinjaDuo.UI;
 
 namespace NinjaDuo.Core;
 
-// The game scene's start-up as far as the lobby needs it: the user data, the tables, the language and the lobby.
+// The game scene's start-up: the reminders cleared, the lobby and the effects prepared, the tables, the language,
+// the user data and the lobby, the first run's user key, the start sound and the remote configuration.
 public partial class GameManager
 {
+    /// <summary>Seconds after the tables are in before the remote configuration is applied (scaled).</summary>
+    public const float ConfigDelay = 1f;
+
+    /// <summary>The lobby's canvas; its reference resolution is recorded at start.</summary>
+    public Canvas? canvas;
+    /// <summary>Played once on the manager's own source when the tables are in.</summary>
+    public AudioClip? startSound;
+    public Vector2 originalCanvasResolution;
+    /// <summary>Local seconds since 2019 at start and at each return from the background.</summary>
+    public int gameActiveStartTime;
+
     bool initReady;
 
     /// <summary>Set once the game tables are in.</summary>
@@ -25,15 +40,22 @@ public partial class GameManager
     protected override void Start()
     {
         Time.TargetFrameRate = 60;
+        var push = LocalPush.instance;
+        push?.Initialize();
+        push?.CancelAllNotifications();
         StartInit();
+        if (canvas is not null) originalCanvasResolution = canvas.ReferenceResolution;
+        CheckDayLogin();
+        gameActiveStartTime = TimeManager.instance?.GetCurrentTime() ?? 0;
     }
 
-    public void StartInit()
+    public virtual void StartInit()
     {
         // The lobby registers itself when its scene is built; a manager started without one has none to set up.
         if (UIManager.IsInstance()) UIManager.instance!.FirstInit();
+        EffectManager.instance?.InitEffect();
         if (DiceStage.IsInstance()) DiceStage.instance!.GameObject.SetActive(false);
-        if (UserDataManager.instance?.GetSoundState() == 1) AudioListener.Pause = true;
+        ApplySoundState();
         TableManager.instance?.LoadGameTable(OnGameTableLoaded);
     }
 
@@ -43,5 +65,33 @@ public partial class GameManager
         LocalizeManager.instance?.ChangeLanguage(GetLanguageType);
         UserDataManager.instance?.Init();
         if (UIManager.IsInstance()) UIManager.instance!.Init();
+        if (BannerManager.IsInstance())
+        {
+            BannerManager.instance!.ShowLogo(false);
+            BannerManager.instance.ShowLoadingBar(false);
+        }
+        if (UserDataManager.instance is { } store && store.GetUserKey().Length == 0) CreateUserKey(false);
+        PlayStartSound();
+        StartCoroutine(ShowWait(ConfigDelay, StartLoadGameConfig));
+    }
+
+    void PlayStartSound()
+    {
+        if (startSound is null) return;
+        var source = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+        source.PlayOneShot(startSound);
+    }
+
+    /// <summary>Back from the background the reminders are cleared; to the background they are scheduled.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        Log.Info(paused ? "The game goes to the background." : "The game is back from the background.");
+        if (paused)
+        {
+            ReserveNotificationMessage();
+            return;
+        }
+        LocalPush.instance?.CancelAllNotifications();
+        gameActiveStartTime = TimeManager.instance?.GetCurrentTime() ?? 0;
     }
 }

@@ -309,7 +309,7 @@ public static class LobbyBuilder
     }
 
     /// <summary>A four-bladed star of outlined diamonds around a ring, drawn with interface images.</summary>
-    static RectTransform Shuriken(Transform parent, float size, Color blade)
+    public static RectTransform Shuriken(Transform parent, float size, Color blade)
     {
         var root = UIBuilder.CreateElement("Shuriken", parent);
         root.Place(new Vector2(0.5f, 0.5f), new Vector2(size, size));

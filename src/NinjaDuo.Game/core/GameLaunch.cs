@@ -1,0 +1,139 @@
+using NinjaDuo.Data;
+using NinjaDuo.Engine;
+
+namespace NinjaDuo.Core;
+
+/// <summary>
+/// A match asked for on the command line (--mode, --bots). Modes the match framework loads start from the game
+/// scene through the match start, with the set-up the lobby would make: the user's ninja against the computer
+/// racers, "Blue" against "Red", or against a searched opponent. The lap race and the wall-climb, which the
+/// match framework does not load, open their own scene, which starts itself with test players.
+/// </summary>
+public static class GameLaunch
+{
+    static GameMode? pending;
+
+    static GameLaunch() => EngineRuntime.Created += () => pending = null;
+
+    /// <summary>The mode the game scene is to start once its lobby is ready; null for a plain start.</summary>
+    public static GameMode? PendingMode => pending;
+
+    /// <summary>A mode by its name ("Mode_NinjaStack_1on1") or its number ("10"); false for anything else.</summary>
+    public static bool TryParseMode(string? text, out GameMode mode)
+    {
+        mode = default;
+        if (string.IsNullOrWhiteSpace(text)) return false;
+        text = text.Trim();
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int number))
+        {
+            if (!Enum.IsDefined(typeof(GameMode), number)) return false;
+            mode = (GameMode)number;
+            return true;
+        }
+        foreach (var name in Enum.GetNames<GameMode>())
+        {
+            if (!string.Equals(name, text, StringComparison.OrdinalIgnoreCase)) continue;
+            mode = Enum.Parse<GameMode>(name);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Takes the command line's match and returns the scene to open: the game scene, or for the lap race and the
+    /// wall-climb their own scene (the game scene when it does not exist yet); null without a mode, for the
+    /// plain start. <paramref name="bots"/> puts every side of every match under computer control.
+    /// </summary>
+    public static string? Prepare(GameMode? mode, bool bots)
+    {
+        BotControl.AllSides = bots;
+        pending = null;
+        if (mode is not { } m) return null;
+        if (GameManager.CanStartPlay(m) || m == GameMode.Mode_NinjaPinata_IO)
+        {
+            // The piñata game for one player is refused by the match start itself, with its log line.
+            pending = m;
+            return GameScenes.Game;
+        }
+        var code = m is GameMode.Mode_NinjaRace_IO or GameMode.Mode_NinjaRace_1on1 ? GameCode.NinjaRace : GameCode.NinjaHole;
+        var scene = GameScenes.ModeSceneName(code);
+        if (!SceneManager.IsRegistered(scene))
+        {
+            Log.Warning($"{m} has no scene yet; the lobby opens instead.");
+            return GameScenes.Game;
+        }
+        PlayTestStarter.CommandLineMode = m;
+        return scene;
+    }
+
+    /// <summary>
+    /// The selection the lobby would make for a mode, stored in the game manager: the user's first ninja as
+    /// player 1; player 2's ninja in the two-player modes; a searched opponent in the versus-computer duels.
+    /// </summary>
+    public static void SelectAsLobby(GameManager manager, GameMode mode)
+    {
+        manager.SetGamePlayMode(GamePlayMode.SelectMode);
+        manager.SetGameMode(mode);
+        int first = FirstNinja();
+        int second = OtherNinja(first);
+        if (mode is GameMode.Mode_Fightninja_IO or GameMode.Mode_NinjaShuriken_IO or GameMode.Mode_Vavidarori_IO)
+        {
+            var (character, nickName, grade) = InventOpponent(mode, manager.Randomness);
+            manager.SetEnemynfo(nickName, grade);
+            second = character;
+        }
+        manager.SetGameCharacterInfo(first, second);
+    }
+
+    /// <summary>
+    /// A computer opponent as the selection searches one: any ninja of the character table, a random name, and
+    /// a grade within ten of the user's grade for the mode's game (below the level table's row count).
+    /// </summary>
+    public static (int characterNo, string nickName, int grade) InventOpponent(GameMode mode, RandomSource random)
+    {
+        var tables = TableManager.instance;
+        int characters = tables?.CharacterList.Count ?? 0;
+        int characterNo = characters > 0 ? random.Range(1, characters + 1) : 1;
+        string nickName = tables?.GetNickName() ?? "";
+        int userGrade = UserDataManager.instance?.GetGrade(GlobalFunc.GetGameCode(mode)) ?? 1;
+        int grade = GameManager.DrawGrade(random, userGrade, tables?.LvExpList.Count ?? 0);
+        return (characterNo, nickName, grade);
+    }
+
+    static int FirstNinja()
+    {
+        var owned = UserDataManager.instance?.GetUserCharacterListChest();
+        return owned is { Count: > 0 } ? owned[0] : 1;
+    }
+
+    static int OtherNinja(int first)
+    {
+        var owned = UserDataManager.instance?.GetUserCharacterListChest();
+        if (owned is not null)
+            foreach (var no in owned)
+                if (no != first) return no;
+        return first == 1 ? 2 : 1;
+    }
+
+    /// <summary>Starts the pending match once the game manager has the lobby ready; then it is gone.</summary>
+    internal static void StartPendingWhenReady(GameObject host)
+    {
+        if (pending is null) return;
+        host.AddComponent<CommandLineMatch>();
+    }
+}
+
+/// <summary>Waits for the start-up of the game scene and starts the command line's match once.</summary>
+public sealed class CommandLineMatch : Behaviour
+{
+    protected override void Update()
+    {
+        var manager = GameManager.instance;
+        if (manager is null || !manager.InitReady) return;
+        Enabled = false;
+        if (GameLaunch.PendingMode is not { } mode) return;
+        Log.Info($"Starting a match of {mode} from the command line{(BotControl.AllSides ? ", every side by the computer" : "")}.");
+        GameLaunch.SelectAsLobby(manager, mode);
+        manager.StartPlay();
+    }
+}

@@ -1,0 +1,105 @@
+using NinjaDuo.Data;
+using NinjaDuo.Engine;
+
+namespace NinjaDuo.Core;
+
+/// <summary>The test players of a match started by the play-test harness, without the lobby.</summary>
+public static class PlayTestSetup
+{
+    /// <summary>The controllers a mode scene opened alone is known by, and the mode each plays, in the order they are tried.</summary>
+    public static readonly (string controller, GameMode mode)[] ModeByController =
+    {
+        ("GamePlayTolvaneOriginal", GameMode.Mode_TolvaneOriginal_1on1),
+        ("GamePlayFightninja", GameMode.Mode_Fightninja_1on1),
+        ("GamePlayShuriken", GameMode.Mode_NinjaShuriken_1on1),
+        ("GamePlayVavidarori", GameMode.Mode_Vavidarori_1on1),
+        ("GamePlayNinjaPinata", GameMode.Mode_NinjaPinata_1on1),
+        ("GamePlayStack", GameMode.Mode_NinjaStack_1on1),
+        ("GamePlayShuriken2", GameMode.Mode_NinjaShuriken2_1on1),
+        ("GamePlaySniper", GameMode.Mode_Sniper_1on1),
+        ("GamePlayShurikenBoss", GameMode.Mode_NinjaShurikenBoss),
+        ("GamePlayAvoidRock", GameMode.Mode_AvoidRock_1on1),
+    };
+
+    /// <summary>The mode of the first known controller on the object; null when it carries none of them.</summary>
+    public static GameMode? ModeOfControllers(GameObject go)
+    {
+        foreach (var (controller, mode) in ModeByController)
+            foreach (var component in go.GetComponents<GamePlayBase>())
+                if (component.GetType().Name == controller) return mode;
+        return null;
+    }
+
+    /// <summary>
+    /// The set-up of a mode scene opened alone: the user's name as player 1 and, as the race's computer racers,
+    /// <paramref name="enemyCount"/> ninjas of any grade of the level table.
+    /// </summary>
+    public static GameMatchInfo ForScene(GameMode mode, int p1, int p2, int enemyCount, int aiTableIndex, RandomSource random)
+    {
+        var tables = TableManager.instance;
+        string userName = UserDataManager.instance?.GetNickName() ?? "";
+        var info = new GameMatchInfo { gameMode = mode };
+        switch (mode)
+        {
+            case GameMode.Mode_TolvaneOriginal_IO:
+                RaceAgainstComputers(info, p1, enemyCount, aiTableIndex, random);
+                break;
+            case GameMode.Mode_TolvaneOriginal_1on1:
+                info.characterListBlue = GameManager.Player(p1, 1, "Player");
+                var red = GameManager.Player(p2, 1, tables?.GetNickName() ?? "");
+                red.aiLv = 1;
+                info.characterListEnemy.Add(red);
+                break;
+            case GameMode.Mode_Fightninja_IO or GameMode.Mode_NinjaShuriken_IO or GameMode.Mode_Vavidarori_IO:
+                info.winCount = 3;
+                info.characterListBlue = GameManager.Player(p1, 0, userName);
+                var opponent = GameManager.Player(p2, 1, "");
+                opponent.aiEnable = mode == GameMode.Mode_Vavidarori_IO;
+                info.characterListEnemy.Add(opponent);
+                break;
+            default:
+                info.winCount = 3;
+                info.characterListBlue = GameManager.Player(p1, 0, userName);
+                info.characterListEnemy.Add(GameManager.Player(p2, 0, userName));
+                break;
+        }
+        BotControl.Apply(info);
+        return info;
+    }
+
+    /// <summary>
+    /// The set-up of the play-test game manager's match: the user's grade and name as player 1. Every mode the
+    /// match framework loads gets its two players (a mode scene started without them could not run its match).
+    /// </summary>
+    public static GameMatchInfo ForTestManager(GameMode mode, int p1, int p2, int enemyCount, int aiTableIndex, RandomSource random)
+    {
+        if (mode is GameMode.Mode_TolvaneOriginal_IO or GameMode.Mode_TolvaneOriginal_1on1)
+            return ForScene(mode, p1, p2, enemyCount, aiTableIndex, random);
+        var store = UserDataManager.instance;
+        int grade = store?.GetGrade(GlobalFunc.GetGameCode(mode)) ?? 1;
+        string userName = store?.GetNickName() ?? "";
+        var info = new GameMatchInfo { gameMode = mode };
+        if (mode <= GameMode.Mode_AvoidRock_1on1)
+        {
+            info.winCount = 3;
+            info.characterListBlue = GameManager.Player(p1, grade, userName);
+            bool versusComputer = mode is GameMode.Mode_Fightninja_IO or GameMode.Mode_NinjaShuriken_IO or GameMode.Mode_Vavidarori_IO;
+            var red = versusComputer ? GameManager.Player(p2, 1, "") : GameManager.Player(p2, grade, userName);
+            red.aiEnable = mode == GameMode.Mode_Vavidarori_IO;
+            info.characterListEnemy.Add(red);
+        }
+        BotControl.Apply(info);
+        return info;
+    }
+
+    static void RaceAgainstComputers(GameMatchInfo info, int p1, int enemyCount, int aiTableIndex, RandomSource random)
+    {
+        var tables = TableManager.instance;
+        int rows = tables?.GetEnemyCharacterInfoCount() ?? 0;
+        info.AIEnmey = true;
+        info.AITableIndex = aiTableIndex >= 0 && aiTableIndex < rows ? aiTableIndex : 0;
+        info.characterListBlue = GameManager.Player(p1, 1, "Player");
+        int levels = tables?.LvExpList.Count ?? 0;
+        GameManager.AddRacers(info, new List<int>(), enemyCount, random, r => r.Range(1, Math.Max(2, levels)));
+    }
+}
