@@ -14,6 +14,7 @@ public static class GameEntry
     {
         NinjaDuo.Data.DataSetup.Register();
         GameScenes.Register();
+        NinjaDuo.Modes.Runners.RunnerScenes.Register();
         SceneManager.Register(DemoScene.Name, 100, DemoScene.Build);
         // Nothing at all: what a bare engine frame costs.
         SceneManager.Register("empty", 101, _ => { });
