@@ -96,6 +96,7 @@ public sealed class RunnerDemoFinish : PlayFinish
     public override void ShowGameResultPopup(GameResultSimpleInfo result)
     {
         Last = result;
+        Log.Info($"Match result: {result.winner} won {result.gameMode} at frame {Time.FrameCount}.");
         if (UIPlayBase.IsInstance()) UIPlayBase.instance!.GameObject.SetActive(false);
         Show(result);
         closeIn = autoClose ? 3f : -1;

@@ -17,9 +17,11 @@ public sealed class AvoidRockComputerPlayer : Behaviour
     public PlayAvoidRockGen generator = null!;
     public float think = GameConfigAvoidRock.BotThink, sight = GameConfigAvoidRock.BotSight;
     public float misjudge = GameConfigAvoidRock.BotMisjudge, speed = GameConfigAvoidRock.BotSpeed, daydream = GameConfigAvoidRock.BotDaydream;
+    /// <summary>How strongly it is drawn to a spot it fancies, which changes every second or so (0: it stays put when all is clear).</summary>
+    public float restless = GameConfigAvoidRock.BotRestless;
 
     [NotCopied] ScriptedFinger? finger;
-    [NotCopied] float nextLook, targetX;
+    [NotCopied] float nextLook, targetX, fancy, nextFancy;
     [NotCopied] bool hasTarget;
     /// <summary>The rocks noticed in one look: where they seem to be and how soon they come down to the head.</summary>
     [NotCopied] readonly List<(float x, float weight)> noticed = new();
@@ -48,6 +50,12 @@ public sealed class AvoidRockComputerPlayer : Behaviour
             return;
         }
 
+        nextFancy -= dt;
+        if (nextFancy <= 0)
+        {
+            nextFancy = play.Random.Range(0.6f, 1.4f);
+            fancy = play.Random.Range(ninja.minX, ninja.maxX);
+        }
         nextLook -= dt;
         if (nextLook <= 0)
         {
@@ -84,7 +92,7 @@ public sealed class AvoidRockComputerPlayer : Behaviour
         for (int c = 0; c <= Candidates; c++)
         {
             float x = c == Candidates ? at.X : ninja.minX + (ninja.maxX - ninja.minX) * c / (Candidates - 1);
-            float cost = MathF.Abs(x - at.X) * 0.04f;
+            float cost = MathF.Abs(x - at.X) * 0.04f + MathF.Abs(x - fancy) * restless;
             foreach (var (rx, weight) in noticed)
                 if (MathF.Abs(rx - x) < reach) cost += weight;
             if (cost < bestCost)

@@ -24,9 +24,10 @@ public static class GameConfigAvoidRock
     public const float KeySlideSpeed = 760f;
 
     /// <summary>The computer looks again this often (seconds) and only at rocks below this height above its head.</summary>
-    public const float BotThink = 0.18f, BotSight = 7.5f;
+    public const float BotThink = 0.18f, BotSight = 2.5f;
     /// <summary>How far off the computer judges where a rock is, and how fast its finger moves (pixels a second).</summary>
-    public const float BotMisjudge = 0.9f, BotSpeed = 620f;
+    public const float BotMisjudge = 1.8f, BotSpeed = 620f;
     /// <summary>Chance in each look that the computer does not react.</summary>
-    public const float BotDaydream = 0.25f;
+    public const float BotDaydream = 0.55f;
+    public const float BotRestless = 0.3f;
 }

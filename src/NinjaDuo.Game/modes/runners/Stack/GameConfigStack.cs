@@ -35,7 +35,7 @@ public static class GameConfigStack
     /// The computer jumps when the block's edge is this many seconds away (a jump works from about 0.25 to 0.85 s),
     /// give or take an error that grows with each block it has landed on in the round.
     /// </summary>
-    public const float BotLead = 0.55f, BotError = 0.35f, BotErrorPerLanding = 0.12f;
+    public const float BotLead = 0.55f, BotError = 0.6f, BotErrorPerLanding = 0.15f;
     /// <summary>Seconds the computer takes to tap once the tutorial asks it to.</summary>
     public const float BotTutorialDelayMin = 0.4f, BotTutorialDelayMax = 1.0f;
 }
