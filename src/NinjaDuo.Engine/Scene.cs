@@ -118,6 +118,9 @@ internal sealed class SceneRegistry
 
     public void Register(string name, int buildIndex, SceneBuilder builder)
     {
+        var clash = entries.Find(e => e.BuildIndex == buildIndex && e.Name != name);
+        if (clash is not null)
+            throw new InvalidOperationException($"Scenes '{clash.Name}' and '{name}' both claim build index {buildIndex}.");
         entries.RemoveAll(e => e.Name == name);
         entries.Add(new Entry(name, buildIndex, builder));
     }

@@ -76,3 +76,15 @@ public class SceneTests
         Assert.NotNull(GameObject.Find("in b"));
     }
 }
+
+public class SceneRegistrationTests
+{
+    [Fact]
+    public void Two_scenes_cannot_claim_one_build_index()
+    {
+        using var rt = TestWorld.Create();
+        SceneManager.Register("a", 7, _ => { });
+        SceneManager.Register("a", 7, _ => { }); // the same scene again is fine
+        Assert.Throws<InvalidOperationException>(() => SceneManager.Register("b", 7, _ => { }));
+    }
+}

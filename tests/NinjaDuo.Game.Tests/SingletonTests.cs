@@ -70,8 +70,8 @@ public class SingletonTests
     public void A_destroyed_immortal_is_missing_and_a_new_one_survives_scene_loads()
     {
         using var rt = TestWorld.Create();
-        SceneManager.Register("a", 1, _ => { });
-        SceneManager.Register("b", 2, _ => { });
+        SceneManager.Register("a", 201, _ => { });
+        SceneManager.Register("b", 202, _ => { });
         SceneManager.LoadScene("a");
         var k = Keeper.instance!;
         EngineObject.DestroyImmediate(k.GameObject);

@@ -15,6 +15,7 @@ public static class GameEntry
         NinjaDuo.Data.DataSetup.Register();
         GameScenes.Register();
         GameScene.Register();
+        NinjaDuo.Modes.Runners.RunnerScenes.Register();
         SceneManager.Register(DemoScene.Name, 100, DemoScene.Build);
         // Nothing at all: what a bare engine frame costs.
         SceneManager.Register("empty", 101, _ => { });
@@ -31,6 +32,6 @@ public static class GameEntry
         MatchDemoScene.Register();
         LobbyDemoScene.Register();
         NinjaDuo.Services.ServicesSetup.Register();
-        SceneManager.Register(NinjasScene.Name, 108, NinjasScene.Build);
+        SceneManager.Register(NinjasScene.Name, 111, NinjasScene.Build);
     }
 }

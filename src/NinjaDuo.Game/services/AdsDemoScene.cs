@@ -17,7 +17,7 @@ namespace NinjaDuo.Services;
 public static class AdsDemoScene
 {
     public const string Name = "ads-demo";
-    public const int BuildIndex = 120;
+    public const int BuildIndex = 125;
     public const int CanvasOrder = 30;
 
     public static void Register() => GameScenes.Register(Name, BuildIndex, Build);

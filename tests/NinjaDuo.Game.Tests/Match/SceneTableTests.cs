@@ -58,7 +58,10 @@ public class SceneTableTests
     public void A_game_code_without_a_scene_loads_nothing_logs_the_code_and_returns_to_the_lobby(Gap gap)
     {
         using var w = new LobbyWorld();
-        if (gap == Gap.NoRow) w.Play.sceneList = new[] { Row(GameCode.Sniper, GameScenes.ModeSceneIndex(GameCode.Sniper)) };
+        // The row of the other gap points at a build index no scene is registered under.
+        w.Play.sceneList = gap == Gap.NoRow
+            ? new[] { Row(GameCode.Sniper, GameScenes.ModeSceneIndex(GameCode.Sniper)) }
+            : new[] { Row(TestMode.Code, 99) };
         w.Lobby.ChangeLobbyPage(UIMain.UIPageDef.page_Play);
         int scenes = SceneManager.SceneCount;
         Log.Recent.Clear();

@@ -1,0 +1,20 @@
+using NinjaDuo.Core;
+using NinjaDuo.Modes.Runners.AvoidRock;
+using NinjaDuo.Modes.Runners.Stack;
+
+namespace NinjaDuo.Modes.Runners;
+
+/// <summary>Registers the round-based runner scenes, their templates and their demonstrations.</summary>
+public static class RunnerScenes
+{
+    public static void Register()
+    {
+        RunnerFx.Register();
+        StackScene.Register();
+        AvoidRockScene.Register();
+        GameScenes.RegisterMode(GameCode.NinjaStack, StackScene.Build);
+        // Rock dodging's scene is found under its own code, though its progress is kept under Last.
+        GameScenes.RegisterMode(GameCode.NinjaAvoidRock, AvoidRockScene.Build);
+        RunnerDemo.Register();
+    }
+}

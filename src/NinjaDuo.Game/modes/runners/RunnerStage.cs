@@ -1,0 +1,161 @@
+using System.Numerics;
+using NinjaDuo.Core;
+using NinjaDuo.Core.Art;
+using NinjaDuo.Core.Audio;
+using NinjaDuo.Engine;
+using NinjaDuo.Engine.Rendering;
+using NinjaDuo.Engine.Text;
+using NinjaDuo.Engine.UI;
+using NinjaDuo.UI;
+
+namespace NinjaDuo.Modes.Runners;
+
+/// <summary>
+/// The pieces the round-based mode scenes share as their builders lay them out: the physics layers, the
+/// camera on its easing rig, the two ninjas, and the display with its versus panel, pause control and
+/// tutorial arrows.
+/// </summary>
+public static class RunnerStage
+{
+    public const int NinjaLayer = 8, RockLayer = 9;
+
+    /// <summary>Ninjas pass through each other, and so do rocks.</summary>
+    public static void SetUpLayers()
+    {
+        LayerMask.SetLayerName(NinjaLayer, "Ninja");
+        LayerMask.SetLayerName(RockLayer, "Rock");
+        Physics2D.IgnoreLayerCollision(NinjaLayer, NinjaLayer);
+        Physics2D.IgnoreLayerCollision(RockLayer, RockLayer);
+    }
+
+    public static AudioClip? Sound(string name) => GameSounds.Load(name);
+
+    /// <summary>The main camera under an easing rig that stands at <paramref name="at"/>; the camera shakes on its own.</summary>
+    public static (CameraMove rig, Camera camera, CameraShake shake) CreateCamera(float size, Vector3 at, Color background)
+    {
+        var rigGo = new GameObject("Camera Rig");
+        rigGo.Transform.Position = at;
+        var rig = rigGo.AddComponent<CameraMove>();
+        var camGo = new GameObject("Main Camera", rigGo.Transform) { Tag = Camera.MainCameraTag };
+        var camera = camGo.AddComponent<Camera>();
+        camera.OrthographicSize = size;
+        camera.BackgroundColor = background;
+        var shake = camGo.AddComponent<CameraShake>();
+        return (rig, camera, shake);
+    }
+
+    /// <summary>A ninja's character object, feet at <paramref name="at"/>, drawn <paramref name="scale"/> units tall.</summary>
+    public static T CreateNinja<T>(string name, Vector3 at, float scale, PlayerID side) where T : RoundPlayCharacter, new()
+    {
+        var go = new GameObject(name) { Layer = NinjaLayer };
+        go.Transform.Position = at;
+        go.Transform.LocalScale = new Vector3(scale, scale, 1);
+        var ninja = go.AddComponent<T>();
+        ninja.TrailColor = side == PlayerID.red ? ArtPalette.RedMain : ArtPalette.BlueMain;
+        ninja.hitSound = Sound(SoundBank.Hit);
+        return ninja;
+    }
+
+    // ------------------------------------------------------------------ display
+
+    /// <summary>
+    /// A display of type <typeparamref name="T"/> on its canvas with the versus panel and the name tags; each
+    /// side's score sockets become its win-count frames and their pips its score marks.
+    /// </summary>
+    public static T CreateDisplay<T>(out Canvas canvas, int pips = 3) where T : RoundPlayDisplay, new()
+    {
+        canvas = PlayDisplayBuilder.CreateCanvas();
+        var display = canvas.GameObject.AddComponent<T>();
+        var vs = PlayDisplayBuilder.CreateVersus(canvas.Transform, pips);
+        display.UICommon = vs;
+        display.playerBlue = vs.playerP1;
+        display.playerRed = vs.playerP2;
+        display.Score_BlueBase = GatherSockets(vs.blueColor, "Score_BlueBase");
+        display.Score_RedBase = GatherSockets(vs.redColor, "Score_RedBase");
+        display.Blue_Score_List.AddRange(vs.blueColor);
+        display.Red_Score_List.AddRange(vs.redColor);
+        return display;
+    }
+
+    /// <summary>Moves the sockets of a side's pips into one holder over their frame, in order.</summary>
+    static GameObject? GatherSockets(GameObject[] pips, string name)
+    {
+        if (pips.Length == 0) return null;
+        var frame = pips[0].Transform.Parent!.Parent!;
+        var holder = UIBuilder.CreateElement(name, frame);
+        holder.Stretch();
+        foreach (var pip in pips) pip.Transform.Parent!.SetParent(holder.Transform, false);
+        return holder.GameObject;
+    }
+
+    /// <summary>The pause control, last so that its popup covers the rest of the display.</summary>
+    public static void FinishDisplay(RoundPlayDisplay display, Canvas canvas)
+        => display.gamePause = PlayDisplayBuilder.CreatePause(canvas.Transform);
+
+    /// <summary>
+    /// The tutorial overlay: a banner <paramref name="bannerY"/> above the middle, and the arrow that
+    /// <paramref name="arrow"/> makes for each side (0 blue, 1 red) under the overlay.
+    /// </summary>
+    public static void CreateTutorial(RoundPlayDisplay display, Transform canvas, string text, float bannerY, Func<Transform, int, GameObject> arrow)
+    {
+        var root = UIBuilder.CreateElement("Tutorial", canvas);
+        root.Stretch();
+        var banner = UIBuilder.CreateImage(root.Transform, "Banner", UIStyle.Panel.WithAlpha(0.95f));
+        banner.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(620, 84), new Vector2(0, bannerY));
+        banner.CornerRadius = 28;
+        banner.OutlineWidth = UIStyle.OutlineWidth;
+        banner.ShadowOffset = new Vector2(0, -6);
+        banner.ShadowColor = UIStyle.Outline;
+        banner.RaycastTarget = false;
+        var label = UIBuilder.CreateLabel(banner.Transform, text, 32, UIStyle.Text, TextAnchor.MiddleCenter, FontWeight.Bold);
+        label.RectTransform.Stretch(20, 6, 20, 6);
+        label.BestFit = true;
+        label.MinSize = 16;
+        label.RaycastTarget = false;
+        banner.GameObject.AddComponent<UIPopIn>().Target = banner.Transform;
+        display.Tutorial = root.GameObject;
+        display.Arrow01 = arrow(root.Transform, 0);
+        display.Arrow02 = arrow(root.Transform, 1);
+    }
+
+    /// <summary>
+    /// A bobbing arrow glyph in the side's colour with a caption (under it, or <paramref name="captionY"/> up), centred
+    /// <paramref name="at"/> in from the side's bottom corner.
+    /// </summary>
+    public static GameObject TutorialArrow(Transform parent, int side, string glyph, string caption, Vector2 at, float size = 96, float captionY = 0)
+    {
+        var holder = UIBuilder.CreateElement(side == 0 ? "Arrow01" : "Arrow02", parent);
+        holder.Place(new Vector2(side, 0), new Vector2(260, 150), new Vector2(side == 0 ? at.X : -at.X, at.Y), new Vector2(0.5f, 0.5f));
+        var bob = holder.GameObject.AddComponent<UIBob>();
+        var shape = UIBuilder.CreateTitle(holder.Transform, glyph, size, "Arrow");
+        shape.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(260, 110), new Vector2(0, 44), new Vector2(0.5f, 0));
+        shape.Color = UIStyle.PlayerMain[side];
+        shape.RaycastTarget = false;
+        bob.Target = shape.RectTransform;
+        var tag = UIBuilder.CreateTitle(holder.Transform, caption, 34, "Caption");
+        tag.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(260, 44), new Vector2(0, captionY), new Vector2(0.5f, 0));
+        tag.Color = UIStyle.PlayerLight[side];
+        tag.RaycastTarget = false;
+        return holder.GameObject;
+    }
+}
+
+/// <summary>Bobs an interface element up and down (a pointing arrow), on real time.</summary>
+public sealed class UIBob : Behaviour
+{
+    public RectTransform? Target;
+    public float Height = 14f, Speed = 5f;
+    [NotCopied] Vector2 rest;
+    [NotCopied] bool placed;
+
+    protected override void Update()
+    {
+        if (Target is null) return;
+        if (!placed)
+        {
+            rest = Target.AnchoredPosition;
+            placed = true;
+        }
+        Target.AnchoredPosition = rest + new Vector2(0, MathF.Abs(MathF.Sin(Time.UnscaledTime * Speed)) * Height);
+    }
+}
