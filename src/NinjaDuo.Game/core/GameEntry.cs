@@ -21,6 +21,7 @@ public static class GameEntry
         SceneManager.Register("empty", 101, _ => { });
         SoundBank.Register();
         NinjaCatalog.Register();
+        GoodsTemplates.Register();
         EffectTemplates.Register();
         // Scenes to look at and measure the engine and the art: not part of the game's own flow.
         SceneManager.Register(SoundsScene.Name, 102, SoundsScene.Build);

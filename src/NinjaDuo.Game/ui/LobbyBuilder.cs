@@ -15,7 +15,7 @@ namespace NinjaDuo.UI;
 /// and the two notices, the loading overlay, the loading transition with its two clips, and the quit question.
 /// The lobby's pages and the other dialogs are added to what this returns.
 /// </summary>
-public static class LobbyBuilder
+public static partial class LobbyBuilder
 {
     public const int LobbyCanvasOrder = 10;
     public const int PopupCanvasOrder = 20;
@@ -35,6 +35,7 @@ public static class LobbyBuilder
         var camera = BuildCamera();
         var lobbyBG = BuildLobbyWorld(camera, out var characterPos);
 
+        BuildInterfaceServices();
         var lobbyCanvas = UIBuilder.CreateCanvas("Lobby Canvas", LobbyCanvasOrder);
         var main = BuildMainPage(lobbyCanvas.Transform);
         var bar = BuildGoldGem(lobbyCanvas.Transform);
@@ -153,39 +154,6 @@ public static class LobbyBuilder
             Localize(text, side == 0 ? WordNumbers.Player1 : WordNumbers.Player2);
         }
         return main;
-    }
-
-    static UIGoldGem BuildGoldGem(Transform canvas)
-    {
-        var barRoot = UIBuilder.CreateElement("Gold Gem", canvas);
-        barRoot.Stretch();
-        var bar = barRoot.GameObject.AddComponent<UIGoldGem>();
-        var gold = Pill(barRoot.Transform, "Gold", UIStyle.Gold, new Vector2(-250, -44), out bar.GoldText);
-        bar.GoldPart = gold.GameObject;
-        Pill(barRoot.Transform, "Gems", UIStyle.Gem, new Vector2(-64, -44), out bar.GemText);
-        return bar;
-    }
-
-    static Image Pill(Transform parent, string name, Color color, Vector2 position, out Label? text)
-    {
-        var pill = UIBuilder.CreateImage(parent, name, UIStyle.Outline.WithAlpha(0.6f));
-        pill.RectTransform.Place(new Vector2(1, 1), new Vector2(164, 46), position, new Vector2(1, 0.5f));
-        pill.MakeRound();
-        var icon = UIBuilder.CreateImage(pill.Transform, "Icon", color);
-        icon.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(48, 48), new Vector2(-8, 0), new Vector2(0, 0.5f));
-        icon.MakeRound();
-        icon.OutlineWidth = UIStyle.OutlineWidth;
-        icon.ShadowOffset = new Vector2(0, -3);
-        icon.ShadowColor = UIStyle.Outline;
-        var shine = UIBuilder.CreateImage(icon.Transform, "Shine", new Color(1, 1, 1, 0.55f));
-        shine.RectTransform.Place(new Vector2(0.35f, 0.68f), new Vector2(14, 10));
-        shine.MakeRound();
-        var label = UIBuilder.CreateLabel(pill.Transform, "0", 26, Color.White, TextAnchor.MiddleRight, FontWeight.Bold);
-        label.RectTransform.Stretch(46, 0, 18, 2);
-        label.OutlineWidth = 0.06f;
-        label.Wrap = false;
-        text = label;
-        return pill;
     }
 
     // ------------------------------------------------------------------ the popup stack and its notices

@@ -116,6 +116,20 @@ public sealed class UIPopupManager : Behaviour
 
     public void UpdateRankMyInfo(string userKey) { }
 
+    /// <summary>Whether the game has a shop to open (the bar's taps and a short purchase go there).</summary>
+    public bool HasShop => Popup_Shop?.GetComponent<IShopPopup>() is not null;
+
+    /// <summary>
+    /// The shop on a category: pushed unless it is open already, set up in both cases. Without a shop nothing
+    /// opens.
+    /// </summary>
+    public void OpenPopup_Shop(NinjaDuo.Data.GameObjectType type, Action? closeCallback)
+    {
+        if (Popup_Shop?.GetComponent<IShopPopup>() is not { } shop) return;
+        if (!Popup_Shop.ActiveSelf) OpenPopup(Popup_Shop);
+        shop.Open(type, closeCallback);
+    }
+
     public void OpenPopup_Notice(int stringCode)
     {
         var panel = Pop_Notice!;
@@ -133,4 +147,10 @@ public sealed class UIPopupManager : Behaviour
     // The small video banner of the launch-screen service, hidden under dialogs and shown again on the bare
     // main page: the service fills this in when it exists.
     static void ShowVideoBanner(bool show) { }
+}
+
+/// <summary>What the stack needs of the shop dialog: its set-up on a category with a callback for its closing.</summary>
+public interface IShopPopup
+{
+    void Open(NinjaDuo.Data.GameObjectType type, Action? closeCallback);
 }
