@@ -34,7 +34,9 @@ public sealed class EngineRuntime : IDisposable
     internal readonly SceneRegistry Scenes;
     internal readonly CoroutineScheduler Coroutines;
     internal readonly ResourceRegistry ResourceRegistry = new();
-    readonly List<EngineSystem> systems = new();
+    // A system made by another one's frame hook (the first sound played from a contact, say) joins at the
+    // next phase: the phases walk this copy, replaced whenever a system is added.
+    EngineSystem[] systems = Array.Empty<EngineSystem>();
     readonly Dictionary<Type, EngineSystem> systemsByType = new();
     bool quitRequested;
     double fixedAccumulator;
@@ -95,8 +97,9 @@ public sealed class EngineRuntime : IDisposable
     public void AddSystem(EngineSystem system)
     {
         systemsByType[system.GetType()] = system;
-        systems.Add(system);
-        systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        var grown = new List<EngineSystem>(systems) { system };
+        grown.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        systems = grown.ToArray();
     }
 
     public T? FindSystem<T>() where T : EngineSystem

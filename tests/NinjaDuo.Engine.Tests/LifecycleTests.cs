@@ -206,4 +206,26 @@ public class LifecycleTests
         Assert.Equal(new[] { "pause True" }, pause.Heard);
         Assert.Equal(new[] { "focus False" }, focus.Heard);
     }
+
+    sealed class Late : EngineSystem
+    {
+        public int Steps;
+        public override void PostUpdate() => Steps++;
+    }
+
+    sealed class MakesAnother : EngineSystem
+    {
+        public override void FixedStep(float dt) => EngineRuntime.Current.GetSystem<Late>();
+    }
+
+    [Fact]
+    public void A_system_made_inside_another_systems_step_joins_without_breaking_the_frame()
+    {
+        using var rt = TestWorld.Create();
+        rt.GetSystem<MakesAnother>();
+        rt.Tick();
+        var late = rt.FindSystem<Late>();
+        Assert.NotNull(late);
+        Assert.Equal(1, late!.Steps);
+    }
 }
