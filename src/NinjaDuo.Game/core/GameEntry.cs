@@ -22,6 +22,7 @@ public static class GameEntry
         SoundBank.Register();
         NinjaCatalog.Register();
         EffectTemplates.Register();
+        Weapons.WeaponTemplates.Register();
         // Scenes to look at and measure the engine and the art: not part of the game's own flow.
         SceneManager.Register(SoundsScene.Name, 102, SoundsScene.Build);
         SceneManager.Register(PhysicsBenchScene.Name, 103, PhysicsBenchScene.Build);
