@@ -1,0 +1,276 @@
+using System.Globalization;
+using System.Numerics;
+using NinjaDuo.Core;
+using NinjaDuo.Engine;
+using NinjaDuo.Engine.Rendering;
+using NinjaDuo.Engine.UI;
+
+namespace NinjaDuo.Modes.Runners.TolvaneOriginal;
+
+/// <summary>
+/// The wall-jump race's display: the two jump buttons with their keys, the start count-down, the arrival
+/// count-down, the live standings of the race against the computer with a name tag over every runner, the
+/// banners of the user's first three places, the 1on1 score pips and the first race's guide. The controller
+/// and the runners push every change; it has no frame work of its own beyond easing the standings' tags.
+/// </summary>
+public sealed class UIPlayTolvaneOriginal : UIPlayBase
+{
+    public Camera? camera;
+    public Label? StartCount;
+    public Label? RemainGameTime;
+    public Label? UserRank;
+    public GameObject? Score_1on1;
+    public GameObject[] Score_BlueBase = Array.Empty<GameObject>(), Score_RedBase = Array.Empty<GameObject>();
+    public GameObject[] Score_Blue = Array.Empty<GameObject>(), Score_Red = Array.Empty<GameObject>();
+    public GameObject? Finish1, Finish2, Finish3;
+    public GameObject? AttackRed, AttackBlue;
+    /// <summary>Children are the standings' tags; a child's place is the slot of one place (child k: place k + 1).</summary>
+    public GameObject? ResultRankInfo;
+    /// <summary>Children are the name tags that follow the runners.</summary>
+    public GameObject? ResultRankNavigator;
+    public GameObject? GuideUI;
+    public GameObject? GuideArrow;
+    [NotCopied] public List<UICharacterRankInfo> ResultRankInfoList = new();
+    [NotCopied] public List<Vector3> ResultRankInfoPosList = new();
+    [NotCopied] public List<UICharacterRankInfo> ResultRankNavigatorList = new();
+    /// <summary>What shows only in one layout: the standings panel and the count-down plate of the race against the computer, the split view's frame.</summary>
+    public GameObject? RaceOnly, SplitOnly;
+    /// <summary>The arrival count-down's plate (shown while it counts).</summary>
+    public GameObject? RemainPlate;
+
+    public static UIPlayTolvaneOriginal? Instance => CurrentAs<UIPlayTolvaneOriginal>();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Press(AttackRed, OnAttack_PlayerRed);
+        Press(AttackBlue, OnAttack_PlayerBlue);
+        ResultRankInfoList.Clear();
+        ResultRankInfoPosList.Clear();
+        if (ResultRankInfo is not null)
+            for (int i = 0; i < ResultRankInfo.Transform.ChildCount; i++)
+            {
+                var child = ResultRankInfo.Transform.GetChild(i);
+                if (child.GetComponent<UICharacterRankInfo>() is not { } tag) continue;
+                ResultRankInfoList.Add(tag);
+                var at = child.GetComponent<RectTransform>()?.AnchoredPosition ?? Vector2.Zero;
+                ResultRankInfoPosList.Add(new Vector3(at, 0));
+            }
+        ResultRankNavigatorList.Clear();
+        if (ResultRankNavigator is not null)
+            for (int i = 0; i < ResultRankNavigator.Transform.ChildCount; i++)
+            {
+                var child = ResultRankNavigator.Transform.GetChild(i);
+                if (child.GetComponent<UICharacterRankInfo>() is not { } tag) continue;
+                child.GameObject.SetActive(false);
+                ResultRankNavigatorList.Add(tag);
+            }
+        ResultRankInfo?.SetActive(false);
+        ResultRankNavigator?.SetActive(false);
+    }
+
+    static void Press(GameObject? button, Action press)
+    {
+        if (button is null) return;
+        var events = button.GetComponent<UIButtonEvent>() ?? button.AddComponent<UIButtonEvent>();
+        events.OnPress = press;
+    }
+
+    public new void Init()
+    {
+        Finish1?.SetActive(false);
+        Finish2?.SetActive(false);
+        Finish3?.SetActive(false);
+    }
+
+    public void InitPlay(int gameCount, GamePlayCharacterInfo blue, List<GamePlayCharacterInfo> enemyList, bool continueOnly)
+    {
+        gamePause.StartPlay();
+        SetPausePopupType(continueOnly);
+        for (int i = 0; i < Score_BlueBase.Length; i++) Score_BlueBase[i].SetActive(i < gameCount);
+        for (int i = 0; i < Score_RedBase.Length; i++) Score_RedBase[i].SetActive(i < gameCount);
+        GuideUI?.SetActive(false);
+        GuideArrow?.SetActive(false);
+        bool oneOnOne = GamePlayTolvaneOriginal.Instance is { Is1on1Mode: true };
+        RaceOnly?.SetActive(!oneOnOne);
+        SplitOnly?.SetActive(oneOnOne);
+        ResetUI();
+    }
+
+    public void ResetUI()
+    {
+        SetText(UserRank, "");
+        bool oneOnOne = GamePlayTolvaneOriginal.Instance is { Is1on1Mode: true };
+        if (oneOnOne)
+        {
+            Score_1on1?.SetActive(true);
+            foreach (var pip in Score_Blue) pip.SetActive(false);
+            foreach (var pip in Score_Red) pip.SetActive(false);
+        }
+        else Score_1on1?.SetActive(false);
+    }
+
+    /// <summary>The start of a round: no tags until the runners are placed, no count-down, no banners.</summary>
+    public void ReadyGame()
+    {
+        if (ResultRankNavigator is not null)
+        {
+            ResultRankNavigator.SetActive(true);
+            foreach (var tag in ResultRankNavigatorList) tag.GameObject.SetActive(false);
+        }
+        foreach (var tag in ResultRankInfoList) tag.GameObject.SetActive(false);
+        ResultRankInfo?.SetActive(true);
+        SetText(RemainGameTime, "");
+        RemainPlate?.SetActive(false);
+        SetText(UserRank, "");
+        Finish1?.SetActive(false);
+        Finish2?.SetActive(false);
+        Finish3?.SetActive(false);
+    }
+
+    public void SetStartCount(string txt) => SetText(StartCount, txt);
+
+    public void SetGameRemainTime(int time)
+    {
+        RemainPlate?.SetActive(true);
+        SetText(RemainGameTime, time.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void GamdEnd() => SetText(RemainGameTime, "Game End");
+
+    public void FinishGame() => Score_1on1?.SetActive(false);
+
+    /// <summary>A runner was placed: its name tag over it, and its tag in the standings ("-" until it arrives).</summary>
+    public void SetCharacterName(PlayerID playerSide, int playerIndex, string name, int grade)
+    {
+        if ((uint)playerIndex < (uint)ResultRankNavigatorList.Count)
+        {
+            var tag = ResultRankNavigatorList[playerIndex];
+            if (!tag.GameObject.ActiveSelf) tag.GameObject.SetActive(true);
+            tag.SetInfo(playerSide, name, grade, false);
+        }
+        if ((uint)playerIndex < (uint)ResultRankInfoList.Count)
+        {
+            var rank = ResultRankInfoList[playerIndex];
+            rank.GameObject.SetActive(true);
+            rank.SetInfo(playerSide, name, grade, false);
+            rank.SetRankInfo(-1);
+            MoveTag(rank, playerIndex, snap: true);
+        }
+    }
+
+    /// <summary>Puts a runner's name tag a unit over its world point, as the main camera shows it.</summary>
+    public void SetCharacterNamePos(int playerIndex, Vector2 playerPos)
+    {
+        if ((uint)playerIndex >= (uint)ResultRankNavigatorList.Count || Camera.Main is not { } view) return;
+        var rect = ResultRankNavigatorList[playerIndex].GetComponent<RectTransform>();
+        if (rect?.ParentRectTransform is not { } parent) return;
+        var screen = view.WorldToScreenPoint(new Vector3(playerPos.X, playerPos.Y + 1f, 0));
+        if (!parent.ScreenToLocal(new Vector2(screen.X, screen.Y), out var local)) return;
+        rect.AnchorMin = rect.AnchorMax = parent.Pivot;
+        rect.AnchoredPosition = local;
+    }
+
+    public void EnableCharacterName(int playerIndex, bool enable)
+    {
+        if ((uint)playerIndex < (uint)ResultRankNavigatorList.Count) ResultRankNavigatorList[playerIndex].GameObject.SetActive(enable);
+    }
+
+    /// <summary>Slides that runner's standings tag to the slot of <paramref name="rank"/>.</summary>
+    public void SetRank(int playerIndex, int rank)
+    {
+        if ((uint)playerIndex < (uint)ResultRankInfoList.Count) MoveTag(ResultRankInfoList[playerIndex], rank - 1, snap: false);
+    }
+
+    public void SetArrive(int playerIndex, int rank)
+    {
+        if ((uint)playerIndex < (uint)ResultRankInfoList.Count)
+        {
+            var tag = ResultRankInfoList[playerIndex];
+            tag.SetRankInfo(rank);
+            MoveTag(tag, rank - 1, snap: false);
+            tag.Arrive();
+        }
+        if (playerIndex != 0) return;
+        var banner = rank switch { 1 => Finish1, 2 => Finish2, 3 => Finish3, _ => null };
+        banner?.SetActive(true);
+    }
+
+    void MoveTag(UICharacterRankInfo tag, int slot, bool snap)
+    {
+        if ((uint)slot >= (uint)ResultRankInfoPosList.Count) return;
+        var to = new Vector2(ResultRankInfoPosList[slot].X, ResultRankInfoPosList[slot].Y);
+        var slide = tag.GetComponent<UISlideTo>();
+        if (slide is null)
+        {
+            if (tag.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = to;
+            return;
+        }
+        slide.MoveTo(to, snap);
+    }
+
+    public void SetFinish01() => Finish1?.SetActive(true);
+
+    public void SetScore(PlayerID playerSide, int score)
+    {
+        var pips = playerSide == PlayerID.blue ? Score_Blue : Score_Red;
+        for (int i = 0; i < score && i < pips.Length; i++) pips[i].SetActive(true);
+    }
+
+    public void ShowGuideUI(bool show) => GuideUI?.SetActive(show);
+
+    public void ShowGuideArrow(bool show) { }
+
+    public void OnAttack_PlayerRed() => GamePlayTolvaneOriginal.Instance?.Jump(PlayerID.red);
+
+    public void OnAttack_PlayerBlue() => GamePlayTolvaneOriginal.Instance?.Jump(PlayerID.blue);
+
+    static void SetText(Label? label, string text)
+    {
+        if (label is not null && label.Text != text) label.Text = text;
+    }
+
+    protected override void Start() => StartHook();
+
+    protected override void Update() => FrameHook();
+}
+
+/// <summary>Eases an interface element to the place it is sent to (a standings tag changing places).</summary>
+public sealed class UISlideTo : Behaviour
+{
+    /// <summary>Share of the gap closed in a tenth of a second.</summary>
+    public float Speed = 0.6f;
+    [NotCopied] Vector2 target;
+    [NotCopied] bool moving;
+    [NotCopied] RectTransform? rect;
+
+    public Vector2 Target => target;
+
+    public void MoveTo(Vector2 to, bool snap)
+    {
+        rect ??= GetComponent<RectTransform>();
+        if (rect is null) return;
+        target = to;
+        if (snap)
+        {
+            rect.AnchoredPosition = to;
+            moving = false;
+            return;
+        }
+        moving = rect.AnchoredPosition != to;
+    }
+
+    protected override void Update()
+    {
+        if (!moving || rect is null) return;
+        var at = rect.AnchoredPosition;
+        float k = 1f - MathF.Pow(1f - Speed, Time.UnscaledDeltaTime * 10f);
+        var next = Vector2.Lerp(at, target, k);
+        if (Vector2.DistanceSquared(next, target) < 0.25f)
+        {
+            next = target;
+            moving = false;
+        }
+        rect.AnchoredPosition = next;
+    }
+}
