@@ -4,6 +4,7 @@ using NinjaDuo.Engine;
 using NinjaDuo.Engine.Rendering;
 using NinjaDuo.Modes.Duels.Slingshot;
 using NinjaDuo.Modes.Runners.Pinata;
+using NinjaDuo.Modes.Runners.TolvaneOriginal;
 
 namespace NinjaDuo.Core.Weapons;
 
@@ -46,6 +47,7 @@ public class ThrowObject : Behaviour
     public Character? player;
     public ThrowAttackType throwType;
     public Vector3 throwTarget;
+    public PlayCharacterTolvaneOriginal? returnTarget;
     public bool startReturn;
     public float throwSpeed;
     public int attackCount;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using NinjaDuo.Engine;
+using NinjaDuo.Modes.Runners.TolvaneOriginal;
 
 namespace NinjaDuo.Core.Weapons;
 
@@ -11,8 +12,8 @@ public class Weapon : Behaviour, IWeaponCollider
 {
     public int weaponNo;
     public float Damage;
-    /// <summary>The wielder; bullets thrown without one take their side from their weapon layer.</summary>
-    public Character? player;
+    /// <summary>The wielder (nothing sets it yet); bullets thrown without one take their side from their weapon layer.</summary>
+    public PlayCharacterTolvaneOriginal? player;
     public int attackCount;
 
     public int GetWeaponNo => weaponNo;
