@@ -163,8 +163,9 @@ public class ThrowObjectTests
         var headings = flying.Select(p => p.rigidbody!.Velocity).ToList();
         Assert.All(headings, v => Assert.Equal(5f, v.Length(), 2));
         Assert.Equal(3, headings.Select(v => MathF.Round(v.Y, 3)).Distinct().Count());
-        // A tilt of at most 0.3 on a force of 300 turns a copy by well under a degree.
-        Assert.All(headings, v => Assert.InRange(MathF.Abs(v.Y / v.X), 0f, 0.0015f));
+        // A tilt of at most 0.3 on each axis of the unit aim: within about 17 degrees of the line.
+        Assert.All(headings, v => Assert.InRange(MathF.Abs(MathF.Atan2(v.Y, v.X)) * 180f / MathF.PI, 0f, 17.5f));
+        Assert.Contains(headings, v => MathF.Abs(v.Y) > 0.1f);
 
         rt.Step(90);
         Assert.Equal(0, Count<ThrowObject>());

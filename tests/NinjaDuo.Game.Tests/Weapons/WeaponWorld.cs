@@ -10,13 +10,15 @@ namespace NinjaDuo.Game.Tests.Weapons;
 static class WeaponWorld
 {
     /// <summary>
-    /// A fresh run whose sound manager already stands: hits play sounds from contact hooks, and the engine
-    /// cannot take on its audio service in the middle of a physics step.
+    /// A fresh run whose physics and sound already stand, as they do in a game scene: hits play sounds from
+    /// contact hooks and clip events throw bullets, and the engine cannot take on a new service of its own in
+    /// the middle of another's step.
     /// </summary>
     public static EngineRuntime Create(bool gravity = true)
     {
         var rt = TestWorld.Create();
-        if (!gravity) Physics2D.Gravity = Vector2.Zero;
+        Physics2D.Gravity = gravity ? new Vector2(0, -9.81f) : Vector2.Zero;
+        rt.GetSystem<NinjaDuo.Engine.Rendering.EffectsSystem>();
         SoundManager.instance!.PlayEffectSound(GameSounds.Load(NinjaDuo.Core.Audio.SoundBank.Click)!);
         rt.Tick();
         return rt;

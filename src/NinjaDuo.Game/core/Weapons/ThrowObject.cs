@@ -20,7 +20,11 @@ public class ThrowObject : Behaviour
     public const string TagPlayerBlue = "PlayerBlue", TagPlayerRed = "PlayerRed";
     /// <summary>Seconds the collider stays off after a throw, so the projectile leaves its thrower cleanly.</summary>
     public const float ColliderPause = 0.02f;
-    /// <summary>Largest tilt added to each axis of a spread copy's force before it is normalised.</summary>
+    /// <summary>
+    /// Largest tilt added to each axis of a spread copy's unit aim before it is normalised again: up to about
+    /// 17 degrees off the thrown one's line. (Added to the full force, which runs to hundreds of newtons for a
+    /// step, the tilt would turn a copy by a tenth of a degree and the copies would fly as one.)
+    /// </summary>
     public const float SpreadTilt = 0.3f;
 
     public float BombForce;
@@ -116,7 +120,7 @@ public class ThrowObject : Behaviour
                 float rx = rng.Range(-SpreadTilt, SpreadTilt), ry = rng.Range(-SpreadTilt, SpreadTilt);
                 var copy = copyObject.GetComponent<ThrowObject>()!;
                 copy.random = random;
-                copy.ThrowMulti(throwType, player, new Vector3(power * dir.X + rx, power * dir.Y + ry, power * dir.Z), power);
+                copy.ThrowMulti(throwType, player, new Vector3(dir.X + rx, dir.Y + ry, dir.Z), power);
             }
         }
         StartCoroutine(PauseCollider());

@@ -45,16 +45,16 @@ public static class WeaponTemplates
     public static readonly IReadOnlyList<ThrownWeaponSpec> Thrown = new ThrownWeaponSpec[]
     {
         new("Kunai", ThrownKind.Kunai, ArtPalette.Steel, C("#F0443A"), 20, 1.0f, 0.05f, 11f, 2.6f, 1, VavidAroriWeaponRotateType.Curve, 0, 5, 1.0f),
-        new("Star", ThrownKind.Star, C("#9FB4D6"), C("#FFC531"), 15, 0.8f, 0.08f, 11.5f, 2.8f, 1, VavidAroriWeaponRotateType.Rotate, -900, 6, 0.8f),
+        new("Star", ThrownKind.Star, C("#9FB4D6"), C("#FFC531"), 15, 0.8f, 0.08f, 11f, 2.8f, 1, VavidAroriWeaponRotateType.Rotate, -900, 6, 0.8f),
         new("Fire bomb", ThrownKind.Bomb, C("#3B3440"), C("#E8453C"), 34, 1.5f, 0.02f, 10f, 2.4f, 1, VavidAroriWeaponRotateType.Rotate, -200, 3, 1.7f),
         new("Twin kunai", ThrownKind.Kunai, ArtPalette.Steel, C("#FF9A2E"), 12, 0.9f, 0.05f, 11f, 2.6f, 2, VavidAroriWeaponRotateType.Curve, 0, 5, 1.2f),
         new("Ice shard", ThrownKind.Shard, C("#BDF2FF"), C("#7CCFE6"), 18, 0.9f, 0.06f, 11.2f, 2.7f, 1, VavidAroriWeaponRotateType.Curve, 0, 5, 0.9f),
         new("Boulder", ThrownKind.Stone, C("#9C7B5B"), C("#6B432B"), 30, 1.6f, 0.02f, 9.8f, 2.3f, 1, VavidAroriWeaponRotateType.Rotate, -300, 3, 1.5f),
-        new("Blossom star", ThrownKind.Star, C("#FFB3CF"), C("#FFFFFF"), 14, 0.8f, 0.08f, 11.5f, 2.8f, 1, VavidAroriWeaponRotateType.Rotate, -960, 6, 0.75f, 6),
+        new("Blossom star", ThrownKind.Star, C("#FFB3CF"), C("#FFFFFF"), 14, 0.8f, 0.08f, 11f, 2.8f, 1, VavidAroriWeaponRotateType.Rotate, -960, 6, 0.75f, 6),
         new("Smoke bomb", ThrownKind.Bomb, C("#6A4AA8"), C("#FFC531"), 32, 1.4f, 0.02f, 10.2f, 2.4f, 1, VavidAroriWeaponRotateType.Rotate, -200, 3, 1.6f),
         new("Tiger kunai", ThrownKind.Kunai, C("#E8C35A"), C("#2A1F22"), 20, 1.0f, 0.05f, 11f, 2.6f, 1, VavidAroriWeaponRotateType.Curve, 0, 5, 1.0f),
-        new("Pebbles", ThrownKind.Stone, C("#8FA3A8"), C("#4E6A70"), 8, 0.7f, 0.04f, 10.6f, 2.6f, 3, VavidAroriWeaponRotateType.None, 0, 4, 1.25f),
-        new("Sun star", ThrownKind.Star, C("#F2C230"), C("#E8453C"), 15, 0.8f, 0.08f, 11.5f, 2.8f, 1, VavidAroriWeaponRotateType.Rotate, -900, 6, 0.8f, 8),
+        new("Pebbles", ThrownKind.Stone, C("#8FA3A8"), C("#4E6A70"), 8, 0.7f, 0.04f, 10.2f, 2.6f, 3, VavidAroriWeaponRotateType.None, 0, 4, 1.25f),
+        new("Sun star", ThrownKind.Star, C("#F2C230"), C("#E8453C"), 15, 0.8f, 0.08f, 11f, 2.8f, 1, VavidAroriWeaponRotateType.Rotate, -900, 6, 0.8f, 8),
         new("Shadow kunai", ThrownKind.Kunai, C("#54506A"), C("#B36BFF"), 21, 1.0f, 0.05f, 11f, 2.6f, 1, VavidAroriWeaponRotateType.Curve, 0, 5, 1.05f),
         new("Coral shard", ThrownKind.Shard, C("#FF9A86"), C("#C04F3B"), 18, 0.9f, 0.06f, 11.2f, 2.7f, 1, VavidAroriWeaponRotateType.Curve, 0, 5, 0.9f),
         new("Slate stone", ThrownKind.Stone, C("#8B96A6"), C("#4E596A"), 30, 1.6f, 0.02f, 9.8f, 2.3f, 1, VavidAroriWeaponRotateType.Rotate, -300, 3, 1.5f),
@@ -83,6 +83,7 @@ public static class WeaponTemplates
             Resources.RegisterLazy(ShurikenPrefix + Number(number), () => BuildShuriken(number));
         }
         Resources.RegisterLazy(BulletPath, BuildBullet);
+        Resources.RegisterLazy(RopeLinkPath, BuildRopeLink);
         for (int n = 1; n <= WieldedCount; n++)
         {
             int number = n;
@@ -307,4 +308,68 @@ public static class WeaponTemplates
             .Curve(artPath, TransformProperty.PositionY, AnimationCurve.Smooth((0, 0), (0.08f, -0.06f), (0.45f, 0)))
             .AddEvent(0.08f, nameof(Weapon.OnAttackStart))
             .AddEvent(0.45f, nameof(Weapon.OnWeaponFinish));
+
+    // ------------------------------------------------------------------ ropes
+
+    public const string RopeLinkPath = "Common/Weapon/RopeLink";
+
+    /// <summary>
+    /// One link of a rope: a light body on a hinge. Its small sensor is what gives it a turning inertia (a body
+    /// without a shape cannot turn, and a chain of them stands stiff as a rod); it touches nothing.
+    /// </summary>
+    public static GameObject BuildRopeLink()
+    {
+        var root = GameObject.CreateTemplate("Rope link");
+        var body = root.AddComponent<Rigidbody2D>();
+        body.Mass = 0.04f;
+        body.Drag = 0.1f;
+        body.AngularDrag = 0.5f;
+        var shape = root.AddComponent<CircleCollider2D>();
+        shape.Radius = 0.04f;
+        shape.IsTrigger = true;
+        root.AddComponent<HingeJoint2D>();
+        return root;
+    }
+
+    /// <summary>
+    /// A rope from <paramref name="from"/> to <paramref name="to"/> under <paramref name="parent"/>: a fixed first
+    /// anchor and, at the far end, <paramref name="end"/> (a body of the scene's, which gets the hinge) or a fixed
+    /// second anchor. The links are made when the rope starts.
+    /// </summary>
+    public static RopeCreater Rope(Transform? parent, Vector2 from, Vector2 to, Rigidbody2D? end = null, int order = 20)
+    {
+        var root = parent is null ? new GameObject("Rope") : new GameObject("Rope", parent);
+        var line = root.AddComponent<LineRenderer>();
+        line.UseWorldSpace = true;
+        line.StartWidth = line.EndWidth = 0.07f;
+        line.StartColor = line.EndColor = ArtPalette.Rope;
+        line.OutlineWidth = ArtPalette.Line;
+        line.OutlineColor = ArtPalette.Outline;
+        line.SortingOrder = order;
+        var rope = root.AddComponent<RopeCreater>();
+        rope.Hang01 = Anchor(root.Transform, "Hang01", from, holds: false);
+        if (end is null) rope.Hang02 = Anchor(root.Transform, "Hang02", to, holds: true);
+        else
+        {
+            end.Transform.Position = new Vector3(to, end.Transform.Position.Z);
+            if (end.GetComponent<HingeJoint2D>() is null) end.GameObject.AddComponent<HingeJoint2D>();
+            // A long chain of hinges gives under a swinging load; a limit from end to hook keeps the rope its length.
+            var limit = end.GameObject.AddComponent<DistanceJoint2D>();
+            limit.ConnectedBody = rope.Hang01.GetComponent<Rigidbody2D>();
+            limit.MaxDistanceOnly = true;
+            limit.Distance = Vector2.Distance(from, to);
+            rope.Hang02 = end.GameObject;
+        }
+        rope.RopeItem = Resources.Load<GameObject>(RopeLinkPath) ?? BuildRopeLink();
+        return rope;
+    }
+
+    /// <summary>A fixed anchor. The first link hangs on the first anchor by the link's own hinge; the second anchor's hinge holds the last link.</summary>
+    static GameObject Anchor(Transform parent, string name, Vector2 at, bool holds)
+    {
+        var anchor = Node(parent, name, at);
+        anchor.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
+        anchor.AddComponent<HingeJoint2D>().Enabled = holds;
+        return anchor;
+    }
 }
