@@ -34,5 +34,6 @@ public static class GameEntry
         LobbyDemoScene.Register();
         NinjaDuo.Services.ServicesSetup.Register();
         SceneManager.Register(NinjasScene.Name, 111, NinjasScene.Build);
+        Weapons.WeaponsScene.Register();
     }
 }

@@ -125,33 +125,29 @@ public static class WeaponTemplates
         body.AngularDrag = 0.4f;
         body.CollisionDetectionMode = CollisionDetectionMode2D.Continuous;
         var material = new PhysicsMaterial2D(0.8f, 0.12f) { Name = "Thrown weapon" };
+        DrawThrown(number, root.Transform);
         Collider2D collider;
         float trailWidth;
         switch (spec.Kind)
         {
             case ThrownKind.Kunai:
-                WeaponArt.Kunai(root.Transform, spec.Main, spec.Accent);
                 collider = Box(root, new Vector2(0.13f, 0.52f));
                 trailWidth = 0.1f;
                 break;
             case ThrownKind.Shard:
-                WeaponArt.Shard(root.Transform, spec.Main);
                 collider = Box(root, new Vector2(0.14f, 0.48f));
                 trailWidth = 0.11f;
                 break;
             case ThrownKind.Star:
-                WeaponArt.Star(root.Transform, spec.Blades, 0.22f, spec.Main, spec.Accent);
                 collider = Circle(root, 0.18f);
                 trailWidth = 0.14f;
                 break;
             case ThrownKind.Bomb:
-                WeaponArt.Bomb(root.Transform, spec.Main);
                 collider = Circle(root, 0.2f);
                 trailWidth = 0.16f;
                 break;
             default:
-                float radius = spec.Amount > 1 ? 0.13f : 0.2f;
-                WeaponArt.Stone(root.Transform, spec.Main, radius, number);
+                float radius = StoneRadius(spec);
                 collider = Circle(root, radius * 0.95f);
                 trailWidth = radius * 0.8f;
                 break;
@@ -170,6 +166,22 @@ public static class WeaponTemplates
         weapon.BombForce = spec.Kind == ThrownKind.Bomb ? 250f : 0f;
         EffectArt.AddTrail(root, spec.Accent.Shade(0.45f).WithAlpha(0.75f), trailWidth, 0.22f);
         return root;
+    }
+
+    static float StoneRadius(ThrownWeaponSpec spec) => spec.Amount > 1 ? 0.13f : 0.2f;
+
+    /// <summary>The look of slingshot weapon <paramref name="number"/> on a child "Art" of <paramref name="parent"/> (a ninja holds it so).</summary>
+    public static Transform DrawThrown(int number, Transform parent)
+    {
+        var spec = Thrown[Math.Clamp(number, 1, Thrown.Count) - 1];
+        return spec.Kind switch
+        {
+            ThrownKind.Kunai => WeaponArt.Kunai(parent, spec.Main, spec.Accent),
+            ThrownKind.Shard => WeaponArt.Shard(parent, spec.Main),
+            ThrownKind.Star => WeaponArt.Star(parent, spec.Blades, 0.22f, spec.Main, spec.Accent),
+            ThrownKind.Bomb => WeaponArt.Bomb(parent, spec.Main),
+            _ => WeaponArt.Stone(parent, spec.Main, StoneRadius(spec), number),
+        };
     }
 
     static Collider2D Box(GameObject root, Vector2 size)
@@ -239,6 +251,8 @@ public static class WeaponTemplates
     {
         var root = GameObject.CreateTemplate("Bullet Kunai");
         root.Tag = "Weapon";
+        // A fan launcher leaves its bullets on their own layer: they start on top of each other.
+        root.Layer = WeaponLayers.Weapon;
         var body = root.AddComponent<Rigidbody2D>();
         body.Mass = 0.5f;
         body.Drag = 0.05f;
@@ -333,10 +347,10 @@ public static class WeaponTemplates
 
     /// <summary>
     /// A rope from <paramref name="from"/> to <paramref name="to"/> under <paramref name="parent"/>: a fixed first
-    /// anchor and, at the far end, <paramref name="end"/> (a body of the scene's, which gets the hinge) or a fixed
-    /// second anchor. The links are made when the rope starts.
+    /// anchor and, at the far end, <paramref name="end"/> (a body of the scene's, which gets the hinge, and with
+    /// <paramref name="limit"/> a length limit to the hook) or a fixed second anchor. The links are made when the rope starts.
     /// </summary>
-    public static RopeCreater Rope(Transform? parent, Vector2 from, Vector2 to, Rigidbody2D? end = null, int order = 20)
+    public static RopeCreater Rope(Transform? parent, Vector2 from, Vector2 to, Rigidbody2D? end = null, bool limit = true, int order = 20)
     {
         var root = parent is null ? new GameObject("Rope") : new GameObject("Rope", parent);
         var line = root.AddComponent<LineRenderer>();
@@ -353,11 +367,14 @@ public static class WeaponTemplates
         {
             end.Transform.Position = new Vector3(to, end.Transform.Position.Z);
             if (end.GetComponent<HingeJoint2D>() is null) end.GameObject.AddComponent<HingeJoint2D>();
-            // A long chain of hinges gives under a swinging load; a limit from end to hook keeps the rope its length.
-            var limit = end.GameObject.AddComponent<DistanceJoint2D>();
-            limit.ConnectedBody = rope.Hang01.GetComponent<Rigidbody2D>();
-            limit.MaxDistanceOnly = true;
-            limit.Distance = Vector2.Distance(from, to);
+            if (limit)
+            {
+                // A long chain of hinges gives under a swinging load; a limit from end to hook keeps the rope its length.
+                var length = end.GameObject.AddComponent<DistanceJoint2D>();
+                length.ConnectedBody = rope.Hang01.GetComponent<Rigidbody2D>();
+                length.MaxDistanceOnly = true;
+                length.Distance = Vector2.Distance(from, to);
+            }
             rope.Hang02 = end.GameObject;
         }
         rope.RopeItem = Resources.Load<GameObject>(RopeLinkPath) ?? BuildRopeLink();
