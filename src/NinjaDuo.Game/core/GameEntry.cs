@@ -23,6 +23,7 @@ public static class GameEntry
         NinjaCatalog.Register();
         GoodsTemplates.Register();
         EffectTemplates.Register();
+        Weapons.WeaponTemplates.Register();
         // Scenes to look at and measure the engine and the art: not part of the game's own flow.
         SceneManager.Register(SoundsScene.Name, 102, SoundsScene.Build);
         SceneManager.Register(PhysicsBenchScene.Name, 103, PhysicsBenchScene.Build);
@@ -34,5 +35,6 @@ public static class GameEntry
         LobbyDemoScene.Register();
         NinjaDuo.Services.ServicesSetup.Register();
         SceneManager.Register(NinjasScene.Name, 111, NinjasScene.Build);
+        Weapons.WeaponsScene.Register();
     }
 }

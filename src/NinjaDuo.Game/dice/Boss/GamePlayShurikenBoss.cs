@@ -1,0 +1,28 @@
+using NinjaDuo.Core;
+using NinjaDuo.Engine;
+
+namespace NinjaDuo.Dice.Boss;
+
+/// <summary>The boss battle's controller; here only what its fighters report to it.</summary>
+// Until the battle itself is built this stands alone; the battle's controller then derives from GamePlayBase.
+public partial class GamePlayShurikenBoss : Behaviour
+{
+    static GamePlayShurikenBoss? current;
+
+    static GamePlayShurikenBoss() => EngineRuntime.Created += () => current = null;
+
+    public static GamePlayShurikenBoss? Instance => current;
+
+    protected override void Awake() => current = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(current, this)) current = null;
+    }
+
+    /// <summary>A fighter fell: <c>blue</c> or <c>red</c> from a ninja, <c>enemy</c> from the boss.</summary>
+    public void GameResult(PlayerID defeatPlayer) => Fallen(defeatPlayer);
+
+    /// <summary>The battle's end rule.</summary>
+    partial void Fallen(PlayerID defeatPlayer);
+}
