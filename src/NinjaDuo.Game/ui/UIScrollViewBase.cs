@@ -74,13 +74,22 @@ public class UIScrollViewBase : Behaviour, IBeginDragHandler, IEndDragHandler
     public int FindCentredIndex()
     {
         float reference = XOf(Own);
+        return NearestInRange(reference, totalItemCount, i => GetSelectItem(i) is { } cell && cell.ActiveInHierarchy ? XOf(cell) : null);
+    }
+
+    /// <summary>
+    /// The centring rule on plain positions: of the cells <paramref name="xOf"/> gives a position for, the one
+    /// nearest <paramref name="reference"/> and nearer than <see cref="CentreRange"/>, the lower index winning a
+    /// tie; -1 when none is in range.
+    /// </summary>
+    public static int NearestInRange(float reference, int count, Func<int, float?> xOf)
+    {
         int found = -1;
         float best = CentreRange;
-        for (int i = 0; i < totalItemCount; i++)
+        for (int i = 0; i < count; i++)
         {
-            var cell = GetSelectItem(i);
-            if (cell is null || !cell.ActiveInHierarchy) continue;
-            float d = MathF.Abs(reference - XOf(cell));
+            if (xOf(i) is not { } x) continue;
+            float d = MathF.Abs(reference - x);
             if (d < best)
             {
                 best = d;
@@ -99,7 +108,7 @@ public class UIScrollViewBase : Behaviour, IBeginDragHandler, IEndDragHandler
         if (!ReferenceEquals(cell, selectItem)) ChangeSelectItem(found);
     }
 
-    protected void StopGlide()
+    public void StopGlide()
     {
         if (moveCenterCo is not null) StopCoroutine(moveCenterCo);
         moveCenterCo = null;

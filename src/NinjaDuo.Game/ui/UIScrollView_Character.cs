@@ -58,7 +58,8 @@ public sealed class UIScrollView_Character : UIScrollViewBase
             itemList[i].Transform.SetSiblingIndex(i);
             itemList[i].SetSlotIndex(i);
         }
-        LayOut();
+        // The strip stays where it was (a player taking a pick back finds the ninja they had).
+        LayOut(resetPosition: false);
     }
 
     /// <summary>The cells in use, from the panel's opening; their count is the strip's length.</summary>
@@ -68,14 +69,14 @@ public sealed class UIScrollView_Character : UIScrollViewBase
         foreach (var c in itemList)
             if (c.GameObject.ActiveSelf) activeItemList.Add(c);
         totalItemCount = activeItemList.Count;
-        LayOut();
+        LayOut(resetPosition: true);
     }
 
     /// <summary>
-    /// Places the cells along the content, padded so the first and the last cell can each reach the centre line,
-    /// and starts the strip on the first cell.
+    /// Places the cells along the content, padded so the first and the last cell can each reach the centre line;
+    /// a reset starts the strip on the first cell.
     /// </summary>
-    void LayOut()
+    void LayOut(bool resetPosition)
     {
         var own = GameObject.GetComponent<RectTransform>()!;
         float half = own.Rect.Width * 0.5f;
@@ -93,6 +94,7 @@ public sealed class UIScrollView_Character : UIScrollViewBase
         contentsParent.AnchorMax = new Vector2(0, 1);
         contentsParent.Pivot = new Vector2(0, 0.5f);
         contentsParent.SizeDelta = new Vector2(2 * half + Math.Max(0, n - 1) * CellStep, 0);
+        if (!resetPosition) return;
         contentsParent.AnchoredPosition = new Vector2(0, 0);
         StopGlide();
     }
