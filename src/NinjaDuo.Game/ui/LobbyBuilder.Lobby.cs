@@ -47,6 +47,10 @@ public static partial class LobbyBuilder
         nickText.OutlineWidth = 0.06f;
         page.NickName = nick.GameObject;
         page.NickNameText = nickText;
+        var nickButton = nick.GameObject.AddComponent<Button>();
+        nickButton.TargetGraphic = nick;
+        nickButton.Navigable = false;
+        nickButton.Clicked += page.OpenChangeNickName;
 
         var battle = UIBuilder.CreateButton(root.Transform, "Battle", UIStyle.Gold, 46, "Battle");
         battle.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(330, 104), new Vector2(0, -10));
