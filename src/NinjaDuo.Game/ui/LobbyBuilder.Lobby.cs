@@ -246,7 +246,7 @@ public static partial class LobbyBuilder
         var group = layer.AddComponent<CanvasGroup>();
         var popup = layer.AddComponent<UIPopup_CharacterSelect>();
 
-        var backdrop = UIBuilder.CreateImage(layerRt.Transform, "Backdrop", new Color(0.1f, 0.13f, 0.26f, 0.82f));
+        var backdrop = UIBuilder.CreateImage(layerRt.Transform, "Backdrop", new Color(0.1f, 0.13f, 0.26f, 0.93f));
         backdrop.RectTransform.Stretch();
         var body = UIBuilder.CreateElement("Body", layerRt.Transform);
         body.Stretch();
