@@ -112,6 +112,20 @@ public static class WordNumbers
     public const int VersusComputer = 121;
     /// <summary>Mode card: two players on one screen ("2 Players").</summary>
     public const int TwoPlayers = 122;
+    /// <summary>Mode selection: the dialog's title ("Choose a Game").</summary>
+    public const int ChooseGame = 130;
+    /// <summary>Character selection: the dialog's title ("Choose Your Ninja").</summary>
+    public const int ChooseNinja = 131;
+    /// <summary>Character selection: shown while a computer opponent is being found ("Searching for an opponent...").</summary>
+    public const int SearchingOpponent = 132;
+    /// <summary>Notice: a game or the dice board that cannot be played yet ("Coming soon!").</summary>
+    public const int ComingSoon = 133;
+    /// <summary>Notice: a ninja costs more gold than the player has and there is no shop to go to ("Not enough gold.").</summary>
+    public const int NotEnoughGold = 134;
+    /// <summary>Notice: a ninja costs more gems than the player has and there is no shop to go to ("Not enough gems.").</summary>
+    public const int NotEnoughGems = 135;
+    /// <summary>Character selection: buy a locked ninja ("Buy").</summary>
+    public const int Buy = 136;
     /// <summary>Shop: the row that grants play coins for a video ("Free Play Coins").</summary>
     public const int ShopPlayCoinVideo = 220;
     /// <summary>Settings: sound label, ON or OFF follows ("Sound").</summary>

@@ -87,6 +87,35 @@ public static class InterfaceArt
         return root;
     }
 
+    // ------------------------------------------------------------------ marks
+
+    public enum MarkKind { Play, Star }
+
+    static readonly Dictionary<MarkKind, GameObject> marks = new();
+    static GameObject? markShelf;
+
+    static InterfaceArt() => EngineRuntime.Created += () =>
+    {
+        marks.Clear();
+        markShelf = null;
+    };
+
+    /// <summary>A white mark (the video's play triangle, a star) about half a unit across, shared by every view.</summary>
+    public static GameObject Mark(MarkKind kind)
+    {
+        if (marks.TryGetValue(kind, out var made) && made) return made;
+        if (markShelf is null || !markShelf) markShelf = Offstage(new GameObject("Interface Marks"), new Vector2(-31000, -30000));
+        var root = Node(markShelf.Transform, "Mark " + kind, Vector2.Zero);
+        var t = root.Transform;
+        if (kind == MarkKind.Play)
+            Poly(t, "Triangle", new[] { new Vector2(-0.14f, 0.2f), new Vector2(0.2f, 0), new Vector2(-0.14f, -0.2f) }, new Vector2(0.02f, 0), Color.White, Order, ArtPalette.ThinLine, ArtPalette.Ink);
+        else
+            Poly(t, "Star", Star(5, 0.24f, 0.11f), Vector2.Zero, Color.White, Order, ArtPalette.ThinLine, ArtPalette.Ink);
+        SetLayer(t);
+        marks[kind] = root;
+        return root;
+    }
+
     // ------------------------------------------------------------------ goods
 
     /// <summary>The goods the game's data names, each with its art; other names get the unknown-goods box.</summary>

@@ -38,6 +38,7 @@ public static partial class LobbyBuilder
         BuildInterfaceServices();
         var lobbyCanvas = UIBuilder.CreateCanvas("Lobby Canvas", LobbyCanvasOrder);
         var main = BuildMainPage(lobbyCanvas.Transform);
+        main.UIPageList = new UIPage[] { BuildLobbyMainPage(main.Transform) };
         var bar = BuildGoldGem(lobbyCanvas.Transform);
         var diceUi = UIBuilder.CreateElement("Dice UI", lobbyCanvas.Transform);
         diceUi.Stretch();
@@ -60,6 +61,7 @@ public static partial class LobbyBuilder
         var quit = BuildQuitQuestion(quitCanvas.Transform);
 
         var root = new GameObject("UIManager").AddComponent<UIManager>();
+        root.GameObject.AddComponent<LobbyPointerHalves>();
         root.UI_Main = main;
         root.UI_Dice = dice;
         root.UI_Popup = popups;
@@ -169,6 +171,8 @@ public static partial class LobbyBuilder
         dim.GameObject.SetActive(false);
         manager.PopupBG = dim.GameObject;
 
+        manager.Pop_GameSelect = BuildGameSelect(root.Transform);
+        manager.Pop_CharacterSelect = BuildCharacterSelect(root.Transform);
         manager.Pop_Notice = BuildNotice(root.Transform, question: false);
         manager.Pop_Notice2 = BuildNotice(root.Transform, question: true);
         return manager;

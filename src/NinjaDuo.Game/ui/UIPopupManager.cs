@@ -50,6 +50,7 @@ public sealed class UIPopupManager : Behaviour
                      Popup_GameResultDiceMode, Popup_GameResultDiceFinish,
                  })
             panel?.SetActive(false);
+        Pop_CharacterSelect?.GetComponent<UIPopup_CharacterSelect>()?.InitList();
     }
 
     /// <summary>Shows the panel on top, the dim right beneath it. A panel already open is listed a second time.</summary>
@@ -128,6 +129,22 @@ public sealed class UIPopupManager : Behaviour
         if (Popup_Shop?.GetComponent<IShopPopup>() is not { } shop) return;
         if (!Popup_Shop.ActiveSelf) OpenPopup(Popup_Shop);
         shop.Open(type, closeCallback);
+    }
+
+    /// <summary>The selection of a game mode (its cards reset on every opening).</summary>
+    public void OpenPopup_SelectGame()
+    {
+        if (Pop_GameSelect?.GetComponent<UIPopup_GameSelect>() is not { } select) return;
+        OpenPopup(Pop_GameSelect);
+        select.Open();
+    }
+
+    /// <summary>The pre-match selection of ninjas, laid out by <paramref name="openType"/> (0 one panel, 1 against the computer, 2 two panels).</summary>
+    public void OpenPopup_SelectCharacter(int openType)
+    {
+        if (Pop_CharacterSelect?.GetComponent<UIPopup_CharacterSelect>() is not { } select) return;
+        OpenPopup(Pop_CharacterSelect);
+        select.Open(openType);
     }
 
     public void OpenPopup_Notice(int stringCode)

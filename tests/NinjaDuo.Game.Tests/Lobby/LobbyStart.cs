@@ -24,7 +24,49 @@ public sealed class LobbyStart : IDisposable
     public UIGoldGem Bar => Lobby.UI_GoldGem;
     public UserDataManager Store => UserDataManager.instance!;
 
+    public UIPopupManager Popups => Lobby.UI_Popup;
+    public UIPopup_GameSelect ModeSelect => Popups.Pop_GameSelect!.GetComponent<UIPopup_GameSelect>()!;
+    public UIPopup_CharacterSelect Selection => Popups.Pop_CharacterSelect!.GetComponent<UIPopup_CharacterSelect>()!;
+    public GameManager Manager => GameManager.instance!;
+
     public void StepSeconds(float seconds) => World.StepSeconds(seconds);
+
+    /// <summary>The mode cards opened from the main page, and the variant button of <paramref name="mode"/> pressed.</summary>
+    public void ChooseMode(GameMode mode) => ChooseMode(Runtime, mode);
+
+    public static void ChooseMode(EngineRuntime runtime, GameMode mode)
+    {
+        var popups = UIManager.instance!.UI_Popup;
+        popups.OpenPopup_SelectGame();
+        var variant = popups.Pop_GameSelect!.GetComponent<UIPopup_GameSelect>()!.GameModeButtons
+            .SelectMany(card => card.GetComponentsInChildren<UILobbyGameModeSelect>(true))
+            .First(v => v.gameMode == mode);
+        variant.GetComponentInParent<UILobbyGameMode>()!.OnSelect();
+        variant.GetComponent<Engine.UI.Button>()!.Press();
+        runtime.Tick();
+    }
+
+    /// <summary>Moves a panel's strip so the cell of <paramref name="characterNo"/> sits on the centre line, and lets the centring see it.</summary>
+    public void Centre(UICharacterSelect panel, int characterNo) => Centre(Runtime, panel, characterNo);
+
+    public static void Centre(EngineRuntime runtime, UICharacterSelect panel, int characterNo)
+    {
+        var carousel = panel.CharacterScrollView;
+        int slot = carousel.activeItemList.FindIndex(c => c.GetCharacterIndex() == characterNo);
+        Assert.True(slot >= 0, $"ninja {characterNo} has no cell");
+        carousel.StopGlide();
+        carousel.contentsParent.AnchoredPosition = new System.Numerics.Vector2(-slot * carousel.CellStep, 0);
+        runtime.Tick();
+        runtime.Tick();
+        Assert.Equal(characterNo, carousel.GetCurrentSelectCharacterIndex());
+    }
+
+    /// <summary>Gold and gems set to exact amounts (saved as the game saves them).</summary>
+    public void SetWallet(int gold, int gems)
+    {
+        Store.AddGold(gold - Store.GetGold());
+        Store.AddGem(gems - Store.GetGem());
+    }
 
     /// <summary>Steps until no count of the bar runs (a count lasts a fifth of a second).</summary>
     public void SettleCounts()
