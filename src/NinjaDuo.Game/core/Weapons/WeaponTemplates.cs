@@ -116,19 +116,19 @@ public static class WeaponTemplates
 
     public static GameObject BuildThrown(int number)
     {
-        var spec = Thrown[Math.Clamp(number, 1, Thrown.Count) - 1];
-        var root = GameObject.CreateTemplate("Weapon_" + Number(number) + " " + spec.Name);
+        var tuning = Thrown[Math.Clamp(number, 1, Thrown.Count) - 1];
+        var root = GameObject.CreateTemplate("Weapon_" + Number(number) + " " + tuning.Name);
         root.Tag = "Weapon";
         var body = root.AddComponent<Rigidbody2D>();
-        body.Mass = spec.Mass;
-        body.Drag = spec.Drag;
+        body.Mass = tuning.Mass;
+        body.Drag = tuning.Drag;
         body.AngularDrag = 0.4f;
         body.CollisionDetectionMode = CollisionDetectionMode2D.Continuous;
         var material = new PhysicsMaterial2D(0.8f, 0.12f) { Name = "Thrown weapon" };
         DrawThrown(number, root.Transform);
         Collider2D collider;
         float trailWidth;
-        switch (spec.Kind)
+        switch (tuning.Kind)
         {
             case ThrownKind.Kunai:
                 collider = Box(root, new Vector2(0.13f, 0.52f));
@@ -147,40 +147,40 @@ public static class WeaponTemplates
                 trailWidth = 0.16f;
                 break;
             default:
-                float radius = StoneRadius(spec);
+                float radius = StoneRadius(tuning);
                 collider = Circle(root, radius * 0.95f);
                 trailWidth = radius * 0.8f;
                 break;
         }
         collider.SharedMaterial = material;
         var weapon = root.AddComponent<ThrowObject>();
-        weapon.rotateType = spec.Rotate;
-        weapon.rotateSpeed = spec.RotateSpeed;
-        weapon.damage = spec.Damage;
-        weapon.amount = spec.Amount;
-        weapon.speedMin = ForceFor(spec.SlowSpeed, spec.Mass);
-        weapon.speedMax = ForceFor(spec.FullSpeed, spec.Mass);
-        weapon.maxBulletCount = spec.Bullets;
-        weapon.reloadTime = spec.Reload;
+        weapon.rotateType = tuning.Rotate;
+        weapon.rotateSpeed = tuning.RotateSpeed;
+        weapon.damage = tuning.Damage;
+        weapon.amount = tuning.Amount;
+        weapon.speedMin = ForceFor(tuning.SlowSpeed, tuning.Mass);
+        weapon.speedMax = ForceFor(tuning.FullSpeed, tuning.Mass);
+        weapon.maxBulletCount = tuning.Bullets;
+        weapon.reloadTime = tuning.Reload;
         weapon.selfDestroyTime = RestTime;
-        weapon.BombForce = spec.Kind == ThrownKind.Bomb ? 250f : 0f;
-        EffectArt.AddTrail(root, spec.Accent.Shade(0.45f).WithAlpha(0.75f), trailWidth, 0.22f);
+        weapon.BombForce = tuning.Kind == ThrownKind.Bomb ? 250f : 0f;
+        EffectArt.AddTrail(root, tuning.Accent.Shade(0.45f).WithAlpha(0.75f), trailWidth, 0.22f);
         return root;
     }
 
-    static float StoneRadius(ThrownWeaponSpec spec) => spec.Amount > 1 ? 0.13f : 0.2f;
+    static float StoneRadius(ThrownWeaponSpec tuning) => tuning.Amount > 1 ? 0.13f : 0.2f;
 
     /// <summary>The look of slingshot weapon <paramref name="number"/> on a child "Art" of <paramref name="parent"/> (a ninja holds it so).</summary>
     public static Transform DrawThrown(int number, Transform parent)
     {
-        var spec = Thrown[Math.Clamp(number, 1, Thrown.Count) - 1];
-        return spec.Kind switch
+        var tuning = Thrown[Math.Clamp(number, 1, Thrown.Count) - 1];
+        return tuning.Kind switch
         {
-            ThrownKind.Kunai => WeaponArt.Kunai(parent, spec.Main, spec.Accent),
-            ThrownKind.Shard => WeaponArt.Shard(parent, spec.Main),
-            ThrownKind.Star => WeaponArt.Star(parent, spec.Blades, 0.22f, spec.Main, spec.Accent),
-            ThrownKind.Bomb => WeaponArt.Bomb(parent, spec.Main),
-            _ => WeaponArt.Stone(parent, spec.Main, StoneRadius(spec), number),
+            ThrownKind.Kunai => WeaponArt.Kunai(parent, tuning.Main, tuning.Accent),
+            ThrownKind.Shard => WeaponArt.Shard(parent, tuning.Main),
+            ThrownKind.Star => WeaponArt.Star(parent, tuning.Blades, 0.22f, tuning.Main, tuning.Accent),
+            ThrownKind.Bomb => WeaponArt.Bomb(parent, tuning.Main),
+            _ => WeaponArt.Stone(parent, tuning.Main, StoneRadius(tuning), number),
         };
     }
 
