@@ -261,7 +261,8 @@ public sealed class PlayCharacterTolvaneOriginal : Character
         var body = Body;
         if (body is not null) body.Velocity = Vector2.Zero;
         bool fromHold = PS is RunnerState.WallL or RunnerState.WallR or RunnerState.PlayerL or RunnerState.PlayerR;
-        var at = Transform.Position - new Vector3(0, 0.5f, 0);
+        // Half a unit under the runner's middle (its position is at its feet).
+        var at = Transform.Position + new Vector3(0, 0.5f * Transform.LossyScale.Y - 0.5f, 0);
         if (StickTimeDelta <= StickTime && !PenaltyTime)
         {
             float p = P_Jump_Power + (IsGroundJumper ? P_Jump_Power_Bonus : 0);

@@ -46,7 +46,7 @@ public static class TolvaneOriginalDisplay
         display.AttackRedFace = redFace;
 
         var count = UIBuilder.CreateTitle(root, "", 150, "StartCount");
-        count.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(700, 200), new Vector2(0, 40));
+        count.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(700, 200), new Vector2(0, -6));
         count.OutlineWidth = 0.1f;
         count.ShadowOffset = new Vector2(0, -8);
         display.StartCount = count;
@@ -102,7 +102,7 @@ public static class TolvaneOriginalDisplay
     static void Standings(UIPlayTolvaneOriginal display, Transform race)
     {
         var panel = UIBuilder.CreateImage(race, "Standings", UIStyle.Panel.WithAlpha(0.95f));
-        panel.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(320, 420), new Vector2(-26, -6), new Vector2(1, 0.5f));
+        panel.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(304, 420), new Vector2(-18, -6), new Vector2(1, 0.5f));
         panel.CornerRadius = UIStyle.CornerRadius;
         panel.OutlineWidth = UIStyle.OutlineWidth;
         panel.ShadowOffset = new Vector2(0, -6);
@@ -119,12 +119,12 @@ public static class TolvaneOriginalDisplay
         {
             float y = FirstRowY - k * RowHeight;
             var row = UIBuilder.CreateImage(panel.Transform, "Row " + (k + 1), k % 2 == 0 ? new Color(0.23f, 0.18f, 0.16f, 0.07f) : Color.Clear);
-            row.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(296, 46), new Vector2(0, y));
+            row.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(282, 46), new Vector2(0, y));
             row.CornerRadius = 14;
             row.RaycastTarget = false;
             var colour = k switch { 0 => UIStyle.Gold, 1 => Silver, 2 => Bronze, _ => Plain };
             var badge = UIBuilder.CreateImage(panel.Transform, "Place " + (k + 1), colour);
-            badge.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(38, 38), new Vector2(-128, y));
+            badge.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(38, 38), new Vector2(-120, y));
             badge.MakeRound();
             badge.OutlineWidth = 2.5f;
             badge.RaycastTarget = false;
@@ -140,7 +140,7 @@ public static class TolvaneOriginalDisplay
         {
             var tag = PlayDisplayBuilder.CreateRankInfo(holder.Transform, "Rank Info " + k);
             var rect = tag.GetComponent<RectTransform>()!;
-            rect.Place(new Vector2(0.5f, 0.5f), new Vector2(236, 40), new Vector2(24, FirstRowY - k * RowHeight));
+            rect.Place(new Vector2(0.5f, 0.5f), new Vector2(226, 40), new Vector2(24, FirstRowY - k * RowHeight));
             tag.GameObject.AddComponent<UISlideTo>();
             if (k == 0)
             {
@@ -276,7 +276,7 @@ public static class TolvaneOriginalDisplay
     static GameObject FinishBanner(Transform root, int place, Color medal)
     {
         var holder = UIBuilder.CreateElement("Finish" + place, root);
-        holder.Place(new Vector2(0.5f, 0.5f), new Vector2(440, 170), new Vector2(0, 70));
+        holder.Place(new Vector2(0.5f, 0.5f), new Vector2(440, 170), new Vector2(0, -110));
         var ribbon = UIBuilder.CreateImage(holder.Transform, "Ribbon", UIStyle.Panel);
         ribbon.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(420, 120), new Vector2(0, -10));
         ribbon.CornerRadius = 36;
@@ -312,7 +312,7 @@ public static class TolvaneOriginalDisplay
         var guide = UIBuilder.CreateElement("GuideUI", root);
         guide.Stretch();
         var banner = UIBuilder.CreateImage(guide.Transform, "Banner", UIStyle.Panel.WithAlpha(0.96f));
-        banner.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(660, 120), new Vector2(0, 150));
+        banner.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(620, 116), new Vector2(0, 196));
         banner.CornerRadius = 28;
         banner.OutlineWidth = UIStyle.OutlineWidth;
         banner.ShadowOffset = new Vector2(0, -6);

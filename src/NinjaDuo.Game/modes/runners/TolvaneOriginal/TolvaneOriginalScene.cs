@@ -104,7 +104,7 @@ public static class TolvaneOriginalScene
         var target = targetGo.AddComponent<RaceCameraTarget>();
         target.view = camera;
         target.bottom = -1.6f;
-        target.top = C.FinishHeight + 7f;
+        target.top = C.FinishHeight + 8.6f;
         follower.Target = targetGo.Transform;
         return (follower, camera, shake, target);
     }

@@ -24,7 +24,7 @@ public static class TolvaneStages
     const float L = 0.07f;
     const float SegmentHeight = 6f;
     /// <summary>How far each finish deck runs out from its wall.</summary>
-    const float DeckReach = 4.5f, DeckThickness = 0.6f;
+    const float DeckReach = 3f, DeckThickness = 0.6f;
     /// <summary>The goal hall's room over the decks, and its roof.</summary>
     const float HallHeight = 3.6f, RoofThickness = 0.6f;
     /// <summary>The strip of wall top between the shaft and the deck: wider than a runner.</summary>
@@ -244,9 +244,9 @@ public static class TolvaneStages
             Part(d, "Gold Trim", ShapeKind.Rectangle, new Vector2(span, 0.12f), new Vector2(0, DeckThickness / 2 - 0.06f), ArtPalette.Gold, -13, L * 0.7f, ArtPalette.Ink);
             Flat(d, "Trim Shine", ShapeKind.Capsule, new Vector2(span * 0.7f, 0.03f), new Vector2(-span * 0.1f, DeckThickness / 2 - 0.04f), ArtPalette.GoldLight, -12);
             // Brackets under the part of the deck that leaves the wall.
-            for (int k = 0; k < 3; k++)
+            for (int k = 0; k < 2; k++)
             {
-                float x = -side * span / 2 + side * (T - DeckSetBack + 1.2f + k * 1.6f);
+                float x = -side * span / 2 + side * (T - DeckSetBack + 0.6f + k * 1.4f);
                 Poly(d, "Bracket", new[] { new Vector2(-0.12f, -DeckThickness / 2), new Vector2(0.12f, -DeckThickness / 2), new Vector2(0.04f, -1.1f), new Vector2(-0.04f, -1.1f) },
                     new Vector2(x, 0), ArtPalette.WoodDark, -15, L * 0.7f, ArtPalette.Ink);
             }
