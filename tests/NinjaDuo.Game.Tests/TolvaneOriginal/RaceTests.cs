@@ -26,8 +26,8 @@ public class RaceTests
         }
     }
 
-    static Dictionary<int, float> Heights(string spec) =>
-        spec.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(p => p.Split(':')).ToDictionary(p => int.Parse(p[0]), p => float.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture));
+    static Dictionary<int, float> Heights(string list) =>
+        list.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(p => p.Split(':')).ToDictionary(p => int.Parse(p[0]), p => float.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture));
 
     // Runner i is ninja 2 + i in these matches, so a row's ninja tells whose row it is ("-" a blank row).
     static string Rows(GameResultInfo result) => string.Join(" ", result.characterInfo.Select(r => r.characterNo == 0 ? "-" : (r.characterNo - 2).ToString() + (r.isMe ? "*" : "")));
@@ -166,8 +166,8 @@ public class RaceTests
     }
 
     /// <summary>
-    /// Plays a race out, calling <paramref name="script"/> every frame with the jump key that is down for each side,
-    /// until the match end has its result (at most three minutes).
+    /// Plays a race out until the match end has its result (at most three minutes): each frame, a side whose
+    /// <paramref name="tapNow"/> says so holds its jump key down for that frame.
     /// </summary>
     static void PlayOut(RaceWorld w, Func<int, bool> tapNow)
     {
