@@ -1,6 +1,7 @@
 using NinjaDuo.Core;
 using NinjaDuo.Modes.Runners.AvoidRock;
 using NinjaDuo.Modes.Runners.Stack;
+using NinjaDuo.Modes.Runners.TolvaneOriginal;
 
 namespace NinjaDuo.Modes.Runners;
 
@@ -12,6 +13,8 @@ public static class RunnerScenes
         RunnerFx.Register();
         StackScene.Register();
         AvoidRockScene.Register();
+        TolvaneOriginalScene.Register();
+        GameScenes.RegisterMode(GameCode.TolvaneOriginal, TolvaneOriginalScene.Build);
         GameScenes.RegisterMode(GameCode.NinjaStack, StackScene.Build);
         // Rock dodging's scene is found under its own code, though its progress is kept under Last.
         GameScenes.RegisterMode(GameCode.NinjaAvoidRock, AvoidRockScene.Build);

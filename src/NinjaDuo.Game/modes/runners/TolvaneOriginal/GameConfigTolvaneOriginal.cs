@@ -7,9 +7,9 @@ namespace NinjaDuo.Modes.Runners.TolvaneOriginal;
 public static class GameConfigTolvaneOriginal
 {
     /// <summary>The runner's rig (one unit tall) is drawn this many units tall.</summary>
-    public const float RunnerScale = 1.7f;
+    public const float RunnerScale = 2f;
     /// <summary>The runner's box in the rig's own units, feet at the origin.</summary>
-    public const float RunnerWidth = 0.42f, RunnerHeight = 0.8f;
+    public const float RunnerWidth = 0.3f, RunnerHeight = 0.8f;
     public const float RunnerGravity = 0.8f;
     public const float RunnerDrag = 0.15f;
 
@@ -21,7 +21,7 @@ public static class GameConfigTolvaneOriginal
     public const float StickTime = 0.42f;
 
     /// <summary>The shaft's inner width, its walls' thickness, and the height of the finish's top.</summary>
-    public const float ShaftWidth = 8f, WallThickness = 1.4f;
+    public const float ShaftWidth = 8f, WallThickness = 1.8f;
     public const float FinishHeight = 96f;
     /// <summary>Start spots on the ground, spread across the shaft.</summary>
     public const int SpotCount = 12;

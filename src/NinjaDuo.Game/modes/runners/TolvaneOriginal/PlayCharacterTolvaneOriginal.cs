@@ -4,6 +4,7 @@ using NinjaDuo.Core;
 using NinjaDuo.Core.Art;
 using NinjaDuo.Data;
 using NinjaDuo.Engine;
+using NinjaDuo.Engine.Rendering;
 
 namespace NinjaDuo.Modes.Runners.TolvaneOriginal;
 
@@ -88,6 +89,8 @@ public sealed class PlayCharacterTolvaneOriginal : Character
     public float groundJumpTime;
     public Vector3 currentVelocity;
 
+    /// <summary>A mark over the runner in its side's colour, shown in 1on1 (where there are no name tags).</summary>
+    public GameObject? sideMarker;
     /// <summary>The runner's own one-shot sounds (the scene adds it).</summary>
     public AudioSource? audioSource;
     /// <summary>Where the random jump sounds are drawn; the run's shared source unless a test sets its own.</summary>
@@ -141,6 +144,8 @@ public sealed class PlayCharacterTolvaneOriginal : Character
         model.GetComponent<NinjaProperty>()?.SetTrailColor(TrailColor);
         InitAnim(propertyList.GetNinjaAnimation(characterInfo.characterNo));
         wallSound = model.GetComponent<NinjaSound>() ?? propertyList.GetNinjaSound(characterInfo.characterNo);
+        // The user's runner is drawn over the others when they crowd a wall.
+        if (playerIndex == 0 && model.GetComponent<SortingGroup>() is { } group) group.SortingOrder = 2;
 
         var ai = GetComponent<AICharacter>();
         if (AIEnable)
@@ -173,6 +178,7 @@ public sealed class PlayCharacterTolvaneOriginal : Character
         }
         Play((int)NinjaAnimType.stand);
         Face(playerID == PlayerID.red ? -1 : 1);
+        sideMarker?.SetActive(Is1on1);
         if (!Is1on1 && UIPlayTolvaneOriginal.Instance is { } hud)
         {
             hud.SetCharacterName(playerID, playerIndex, characterInfo.nickName, characterInfo.grade);
@@ -255,7 +261,8 @@ public sealed class PlayCharacterTolvaneOriginal : Character
         var body = Body;
         if (body is not null) body.Velocity = Vector2.Zero;
         bool fromHold = PS is RunnerState.WallL or RunnerState.WallR or RunnerState.PlayerL or RunnerState.PlayerR;
-        var at = Transform.Position - new Vector3(0, 0.5f, 0);
+        // Half a unit under the runner's middle (its position is at its feet).
+        var at = Transform.Position + new Vector3(0, 0.5f * Transform.LossyScale.Y - 0.5f, 0);
         if (StickTimeDelta <= StickTime && !PenaltyTime)
         {
             float p = P_Jump_Power + (IsGroundJumper ? P_Jump_Power_Bonus : 0);
@@ -421,6 +428,12 @@ public sealed class PlayCharacterTolvaneOriginal : Character
         boolStick = !boolSlide;
         Play((int)NinjaAnimType.stick);
         Face(facing);
+        // The slide's dust comes off the wall side.
+        if (EffectWall is not null)
+        {
+            var p = EffectWall.Transform.LocalPosition;
+            EffectWall.Transform.LocalPosition = new Vector3(MathF.Abs(p.X) * facing, p.Y, p.Z);
+        }
         JumpStart = false;
         if (AIEnable) Computer?.CheckJump();
         GuideHold();

@@ -35,8 +35,15 @@ public sealed class UIPlayTolvaneOriginal : UIPlayBase
     [NotCopied] public List<UICharacterRankInfo> ResultRankNavigatorList = new();
     /// <summary>What shows only in one layout: the standings panel and the count-down plate of the race against the computer, the split view's frame.</summary>
     public GameObject? RaceOnly, SplitOnly;
-    /// <summary>The arrival count-down's plate (shown while it counts).</summary>
-    public GameObject? RemainPlate;
+    /// <summary>The arrival count-down's plate (shown while it counts) and its caption (the race against the computer's only).</summary>
+    public GameObject? RemainPlate, RemainCaption;
+    /// <summary>The red button's face: in the race against the computer both buttons are the user's, and blue.</summary>
+    public Image? AttackRedFace;
+    /// <summary>The split view's name plates.</summary>
+    public Label? NameBlue, NameRed;
+
+    /// <summary>World units the name tags sit above the usual unit over a runner's feet (the scene's runners are taller than a unit).</summary>
+    public float nameTagLift;
 
     public static UIPlayTolvaneOriginal? Instance => CurrentAs<UIPlayTolvaneOriginal>();
 
@@ -94,7 +101,28 @@ public sealed class UIPlayTolvaneOriginal : UIPlayBase
         bool oneOnOne = GamePlayTolvaneOriginal.Instance is { Is1on1Mode: true };
         RaceOnly?.SetActive(!oneOnOne);
         SplitOnly?.SetActive(oneOnOne);
+        Layout(oneOnOne, blue, enemyList);
         ResetUI();
+    }
+
+    /// <summary>What differs between the tall view and the split view: the count-down plate's place, the red button's side, the names.</summary>
+    void Layout(bool oneOnOne, GamePlayCharacterInfo blue, List<GamePlayCharacterInfo> enemyList)
+    {
+        if (RemainPlate?.GetComponent<RectTransform>() is { } plate)
+        {
+            if (oneOnOne) plate.Place(new Vector2(0.5f, 1), new Vector2(250, 84), new Vector2(0, -104), new Vector2(0.5f, 1));
+            else plate.Place(new Vector2(0, 1), new Vector2(250, 124), new Vector2(26, -26), new Vector2(0, 1));
+        }
+        RemainCaption?.SetActive(!oneOnOne);
+        if (AttackRedFace is not null)
+        {
+            int side = oneOnOne ? 1 : 0;
+            AttackRedFace.Color = UIStyle.PlayerMain[side];
+            AttackRedFace.ShadowColor = UIStyle.PlayerDark[side];
+            if (AttackRedFace.Transform.Find("Ring")?.GetComponent<Image>() is { } ring) ring.OutlineColor = UIStyle.PlayerLight[side];
+        }
+        SetText(NameBlue, blue.nickName);
+        SetText(NameRed, enemyList.Count > 0 ? enemyList[0].nickName : "");
     }
 
     public void ResetUI()
@@ -136,7 +164,11 @@ public sealed class UIPlayTolvaneOriginal : UIPlayBase
         SetText(RemainGameTime, time.ToString(CultureInfo.InvariantCulture));
     }
 
-    public void GamdEnd() => SetText(RemainGameTime, "Game End");
+    public void GamdEnd()
+    {
+        RemainPlate?.SetActive(true);
+        SetText(RemainGameTime, "Game End");
+    }
 
     public void FinishGame() => Score_1on1?.SetActive(false);
 
@@ -165,7 +197,7 @@ public sealed class UIPlayTolvaneOriginal : UIPlayBase
         if ((uint)playerIndex >= (uint)ResultRankNavigatorList.Count || Camera.Main is not { } view) return;
         var rect = ResultRankNavigatorList[playerIndex].GetComponent<RectTransform>();
         if (rect?.ParentRectTransform is not { } parent) return;
-        var screen = view.WorldToScreenPoint(new Vector3(playerPos.X, playerPos.Y + 1f, 0));
+        var screen = view.WorldToScreenPoint(new Vector3(playerPos.X, playerPos.Y + 1f + nameTagLift, 0));
         if (!parent.ScreenToLocal(new Vector2(screen.X, screen.Y), out var local)) return;
         rect.AnchorMin = rect.AnchorMax = parent.Pivot;
         rect.AnchoredPosition = local;
