@@ -122,6 +122,36 @@ public static class RunnerStage
     /// A bobbing arrow glyph in the side's colour with a caption (under it, or <paramref name="captionY"/> up), centred
     /// <paramref name="at"/> in from the side's bottom corner.
     /// </summary>
+    /// <summary>
+    /// A side's big round jump button in its bottom corner, <paramref name="inset"/> from the corner's centre,
+    /// with the side's key on it.
+    /// </summary>
+    public static Button JumpButton(Transform canvas, int side, string name, Vector2 inset)
+    {
+        var button = UIBuilder.CreateButton(canvas, "", UIStyle.PlayerMain[side], name: name);
+        button.RectTransform.Place(new Vector2(side, 0), new Vector2(150, 150), new Vector2(side == 0 ? inset.X : -inset.X, inset.Y), new Vector2(0.5f, 0.5f));
+        var face = (Image)button.TargetGraphic!;
+        face.MakeRound();
+        face.ShadowColor = UIStyle.PlayerDark[side];
+        var ring = UIBuilder.CreateImage(face.Transform, "Ring", Color.Clear);
+        ring.RectTransform.Stretch(12, 12, 12, 12);
+        ring.MakeRound();
+        ring.OutlineWidth = 4;
+        ring.OutlineColor = UIStyle.PlayerLight[side];
+        ring.RaycastTarget = false;
+        var arrow = UIBuilder.CreateTitle(face.Transform, "▲", 64, "Arrow");
+        arrow.RectTransform.Stretch(0, 34, 0, 10);
+        arrow.RaycastTarget = false;
+        var word = UIBuilder.CreateLabel(face.Transform, "JUMP", 24, Color.White, TextAnchor.MiddleCenter, FontWeight.Bold);
+        word.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(120, 30), new Vector2(0, 38), new Vector2(0.5f, 0.5f));
+        word.OutlineWidth = 0.08f;
+        word.OutlineColor = UIStyle.Outline;
+        word.RaycastTarget = false;
+        button.BindKey(PlayerKeys.Action(side, 0), side);
+        button.KeyCapAnchor = new Vector2(0.7f, -0.06f);
+        return button;
+    }
+
     public static GameObject TutorialArrow(Transform parent, int side, string glyph, string caption, Vector2 at, float size = 96, float captionY = 0)
     {
         var holder = UIBuilder.CreateElement(side == 0 ? "Arrow01" : "Arrow02", parent);

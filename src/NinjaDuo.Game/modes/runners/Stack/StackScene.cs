@@ -170,37 +170,10 @@ public static class StackScene
     static void BuildDisplay()
     {
         var display = RunnerStage.CreateDisplay<UIPlayStack>(out var canvas);
-        display.JumpBlue = JumpButton(canvas.Transform, 0);
-        display.JumpRed = JumpButton(canvas.Transform, 1);
+        display.JumpBlue = RunnerStage.JumpButton(canvas.Transform, 0, "Jump Blue", new Vector2(140, 120));
+        display.JumpRed = RunnerStage.JumpButton(canvas.Transform, 1, "Jump Red", new Vector2(140, 120));
         RunnerStage.CreateTutorial(display, canvas.Transform, "Tap together: both ninjas jump!", 150,
             (parent, side) => RunnerStage.TutorialArrow(parent, side, "▼", "TAP!", new Vector2(140, 275)));
         RunnerStage.FinishDisplay(display, canvas);
-    }
-
-    /// <summary>A side's big jump button in its bottom corner, with the side's key on it. A press on it is a touch on that half.</summary>
-    static Button JumpButton(Transform canvas, int side)
-    {
-        var button = UIBuilder.CreateButton(canvas, "", UIStyle.PlayerMain[side], name: side == 0 ? "Jump Blue" : "Jump Red");
-        button.RectTransform.Place(new Vector2(side, 0), new Vector2(150, 150), new Vector2(side == 0 ? 140 : -140, 120), new Vector2(0.5f, 0.5f));
-        var face = (Image)button.TargetGraphic!;
-        face.MakeRound();
-        face.ShadowColor = UIStyle.PlayerDark[side];
-        var ring = UIBuilder.CreateImage(face.Transform, "Ring", Color.Clear);
-        ring.RectTransform.Stretch(12, 12, 12, 12);
-        ring.MakeRound();
-        ring.OutlineWidth = 4;
-        ring.OutlineColor = UIStyle.PlayerLight[side];
-        ring.RaycastTarget = false;
-        var arrow = UIBuilder.CreateTitle(face.Transform, "▲", 64, "Arrow");
-        arrow.RectTransform.Stretch(0, 34, 0, 10);
-        arrow.RaycastTarget = false;
-        var word = UIBuilder.CreateLabel(face.Transform, "JUMP", 24, Color.White, TextAnchor.MiddleCenter, FontWeight.Bold);
-        word.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(120, 30), new Vector2(0, 38), new Vector2(0.5f, 0.5f));
-        word.OutlineWidth = 0.08f;
-        word.OutlineColor = UIStyle.Outline;
-        word.RaycastTarget = false;
-        button.BindKey(PlayerKeys.Action(side, 0), side);
-        button.KeyCapAnchor = new Vector2(0.7f, -0.06f);
-        return button;
     }
 }

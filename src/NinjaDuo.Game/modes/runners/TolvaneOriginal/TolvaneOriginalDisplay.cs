@@ -41,9 +41,10 @@ public static class TolvaneOriginalDisplay
         SidesFrames(display, root);
         RemainPlate(display, root);
 
-        display.AttackBlue = JumpButton(root, 0, out _).GameObject;
-        display.AttackRed = JumpButton(root, 1, out var redFace).GameObject;
-        display.AttackRedFace = redFace;
+        display.AttackBlue = RunnerStage.JumpButton(root, 0, "AttackBlue", new Vector2(130, 118)).GameObject;
+        var red = RunnerStage.JumpButton(root, 1, "AttackRed", new Vector2(130, 118));
+        display.AttackRed = red.GameObject;
+        display.AttackRedFace = (Image)red.TargetGraphic!;
 
         var count = UIBuilder.CreateTitle(root, "", 150, "StartCount");
         count.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(700, 200), new Vector2(0, -6));
@@ -244,33 +245,6 @@ public static class TolvaneOriginalDisplay
     }
 
     // ------------------------------------------------------------------ buttons, banners, guide
-
-    /// <summary>A side's big jump button in its bottom corner with the side's key on it; the jump happens when it goes down.</summary>
-    static Button JumpButton(Transform root, int side, out Image face)
-    {
-        var button = UIBuilder.CreateButton(root, "", UIStyle.PlayerMain[side], name: side == 0 ? "AttackBlue" : "AttackRed");
-        button.RectTransform.Place(new Vector2(side, 0), new Vector2(150, 150), new Vector2(side == 0 ? 130 : -130, 118), new Vector2(0.5f, 0.5f));
-        face = (Image)button.TargetGraphic!;
-        face.MakeRound();
-        face.ShadowColor = UIStyle.PlayerDark[side];
-        var ring = UIBuilder.CreateImage(face.Transform, "Ring", Color.Clear);
-        ring.RectTransform.Stretch(12, 12, 12, 12);
-        ring.MakeRound();
-        ring.OutlineWidth = 4;
-        ring.OutlineColor = UIStyle.PlayerLight[side];
-        ring.RaycastTarget = false;
-        var arrow = UIBuilder.CreateTitle(face.Transform, "▲", 64, "Arrow");
-        arrow.RectTransform.Stretch(0, 34, 0, 10);
-        arrow.RaycastTarget = false;
-        var word = UIBuilder.CreateLabel(face.Transform, "JUMP", 24, Color.White, TextAnchor.MiddleCenter, FontWeight.Bold);
-        word.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(120, 30), new Vector2(0, 38), new Vector2(0.5f, 0.5f));
-        word.OutlineWidth = 0.08f;
-        word.OutlineColor = UIStyle.Outline;
-        word.RaycastTarget = false;
-        button.BindKey(PlayerKeys.Action(side, 0), side);
-        button.KeyCapAnchor = new Vector2(0.7f, -0.06f);
-        return button;
-    }
 
     /// <summary>A finish banner: "GOAL!" on a ribbon with the place's medal.</summary>
     static GameObject FinishBanner(Transform root, int place, Color medal)
