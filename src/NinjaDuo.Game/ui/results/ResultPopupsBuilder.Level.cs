@@ -74,9 +74,16 @@ public static partial class ResultPopupsBuilder
         var badge = LobbyBuilder.PictureView(panel.Transform, "Level Grade", config?.GetGradeIcon(1), 0.42f);
         badge.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(210, 210), new Vector2(0, 50));
         popup.LevelGrade = badge;
-        var grade = UIBuilder.CreateTitle(badge.Transform, "1", 64, "Grade");
-        grade.RectTransform.Stretch(0, 30, 0, 0);
-        grade.OutlineWidth = 0.1f;
+        var chip = UIBuilder.CreateImage(panel.Transform, "Grade Chip", LevelColor);
+        chip.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(76, 76), new Vector2(82, -18));
+        chip.MakeRound();
+        chip.OutlineWidth = 4;
+        chip.ShadowOffset = new Vector2(0, -5);
+        chip.ShadowColor = UIStyle.Outline;
+        var grade = UIBuilder.CreateTitle(chip.Transform, "1", 44, "Grade");
+        grade.RectTransform.Stretch(4, 4, 4, 0);
+        grade.BestFit = true;
+        grade.MinSize = 18;
         popup.gradeText = grade;
         var step = LobbyBuilder.PictureView(panel.Transform, "Level Grade Sub", config?.GetGradeSubIcon(1), 0.2f);
         step.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(150, 46), new Vector2(0, -84));
@@ -112,17 +119,19 @@ public static partial class ResultPopupsBuilder
         var row = UIBuilder.CreateElement("Stars", part.Transform);
         row.Place(new Vector2(0.5f, 0), new Vector2(220, 44), new Vector2(0, 104));
         popup.characterLv = row.GameObject;
-        Image? last = null;
         for (int i = 0; i < 5; i++)
         {
-            var star = UIBuilder.CreateImage(row.Transform, "Star " + i, UIStyle.Gold);
-            star.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(30, 30), new Vector2((i - 2) * 42, 0));
-            star.Transform.LocalRotation = 45;
-            star.CornerRadius = 6;
-            star.OutlineWidth = 2.5f;
-            last = star;
+            var slot = UIBuilder.CreateImage(row.Transform, "Star " + i, UIStyle.Disabled.WithAlpha(0.6f));
+            slot.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(30, 30), new Vector2((i - 2) * 42, 0));
+            slot.Transform.LocalRotation = 45;
+            slot.CornerRadius = 6;
+            slot.OutlineWidth = 2.5f;
+            var lit = UIBuilder.CreateImage(slot.Transform, "Lit", UIStyle.Gold);
+            lit.RectTransform.Stretch();
+            lit.CornerRadius = 6;
+            lit.OutlineWidth = 2.5f;
+            lit.GameObject.SetActive(false);
         }
-        popup.targetStar = last!.GameObject;
 
         var effect = UIBuilder.CreateImage(part.Transform, "Star Effect", UIStyle.Gold);
         effect.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(60, 60), new Vector2(0, 40));
@@ -132,10 +141,10 @@ public static partial class ResultPopupsBuilder
         var starAnim = effect.GameObject.AddComponent<Animation>();
         starAnim.PlayAutomatically = false;
         starAnim.AddClip(new AnimationClip(UIPopup_Upgrade.StarClip)
-            .Float<RectTransform>("", static (rt, t) => rt.AnchoredPosition = Vector2.Lerp(new Vector2(0, 40), new Vector2(84, -131), t),
-                AnimationCurve.EaseInOut(0.4f, 0, 1f, 1))
             .Curve("", TransformProperty.Scale, AnimationCurve.Smooth((0, 0), (0.25f, 1.6f), (0.4f, 1.3f), (1f, 0.5f))));
         popup.upgradeStarEffect = effect.GameObject;
+        var flight = effect.GameObject.AddComponent<TweenCurveUIPosition>();
+        flight.animationCurve = AnimationCurve.EaseInOut(0, 0, 0.6f, 1);
 
         var ok = LobbyBuilder.DialogButton(panel.Transform, "OK", UIStyle.Gold, new Vector2(0, 52), WordNumbers.OK);
         ok.Clicked += popup.OnFinish;

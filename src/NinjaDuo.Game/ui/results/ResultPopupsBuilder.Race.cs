@@ -37,7 +37,7 @@ public static partial class ResultPopupsBuilder
 
         // Five stands in finishing order, the first the tallest, each with its runner's tag.
         var stands = UIBuilder.CreateElement("Stands", panel.Transform);
-        stands.Place(new Vector2(0, 0.5f), new Vector2(800, 330), new Vector2(30, 20), new Vector2(0, 0.5f));
+        stands.Place(new Vector2(0, 0.5f), new Vector2(800, 330), new Vector2(30, -6), new Vector2(0, 0.5f));
         var names = UIBuilder.CreateElement("CharacterName", stands.Transform);
         names.Stretch();
         for (int slot = 0; slot < UIPopup_GameResult.Slots; slot++)

@@ -5,9 +5,10 @@ using NinjaDuo.Engine;
 namespace NinjaDuo.UI;
 
 /// <summary>
-/// The lobby with a finished one-on-one match's result on it, as the match end hands it over: blue won, the
-/// gold is credited and flies to the bar, and the wooden chest is offered for a video (Space opens it, Enter
-/// leaves). Each time the result is left, the next one shows, the other side winning.
+/// The lobby with a finished match's result on it, as the match end hands it over: the gold is credited and
+/// flies to the bar, and the wooden chest is offered for a video (Space opens it, Enter leaves or claims it).
+/// Each time a result is left the next one shows: blue winning a one-on-one, red winning one, then a place in
+/// the five-runner race, won.
 /// </summary>
 public static class ResultsDemoScene
 {
@@ -48,8 +49,14 @@ public static class ResultsDemoScene
         void Show()
         {
             waiting = false;
+            if (shown % 3 == 2)
+            {
+                shown++;
+                ShowRace();
+                return;
+            }
             var reward = GameConfig.instance!.GetRewardInfo(GameMode.Mode_NinjaStack_1on1, 1);
-            bool blue = shown % 2 == 0;
+            bool blue = shown % 3 == 0;
             shown++;
             GameManager.instance?.SetGameMode(GameMode.Mode_NinjaStack_1on1);
             PlayFinish.instance!.ShowGameResultPopup(new GameResultSimpleInfo
@@ -64,6 +71,39 @@ public static class ResultsDemoScene
                 myCharacterNo = 1 + shown % 6,
                 enemyCharacter = 7 + shown % 6,
                 enemyNickName = "Red",
+            });
+        }
+
+        static readonly string[] Runners = { "Kuro", "Yuki", "Ren", "Mochi" };
+
+        void ShowRace()
+        {
+            const int Place = 1;
+            var reward = GameConfig.instance!.GetRewardInfo(GameMode.Mode_TolvaneOriginal_IO, Place);
+            var rows = new GameResultCharacterInfo[5];
+            for (int i = 0, other = 0; i < rows.Length; i++)
+            {
+                bool me = i == Place - 1;
+                rows[i] = new GameResultCharacterInfo
+                {
+                    characterNo = me ? 1 : 4 + other,
+                    name = me ? UserDataManager.instance?.GetNickName() ?? "" : Runners[other],
+                    grade = 1 + i,
+                    isMe = me,
+                };
+                if (!me) other++;
+            }
+            GameManager.instance?.SetGameMode(GameMode.Mode_TolvaneOriginal_IO);
+            PlayFinish.instance!.ShowGameResultPopup(new GameResultInfo
+            {
+                gameMode = GameMode.Mode_TolvaneOriginal_IO,
+                rank = Place,
+                gold = reward.rewardGold,
+                prevGrade = UserDataManager.instance?.GetGrade(GameCode.TolvaneOriginal) ?? 1,
+                chestGoods = reward.ChestGoodsName,
+                chestNo = reward.chestNo,
+                chestAmount = reward.chestAmount,
+                characterInfo = rows,
             });
         }
     }

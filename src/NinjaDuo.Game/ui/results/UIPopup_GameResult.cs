@@ -121,6 +121,9 @@ public sealed class UIPopup_GameResult : UIPopupResultBase
             var tag = characterNameList[slot];
             tag.GameObject.SetActive(true);
             tag.SetInfo(info.isMe ? PlayerID.blue : PlayerID.red, info.name ?? "", info.grade, false);
+            // The tag's badge carries the place, which the stands are in.
+            tag.SetRankInfo(slot + 1);
+            tag.rankText.GameObject.SetActive(true);
         }
     }
 

@@ -31,6 +31,7 @@ public sealed class UIPopup_Upgrade : UIPopup
     public AudioClip? upgradeSound;
     [NotCopied] public readonly List<GameObject> characterLvStarList = new(), weaponLvStarList = new(), skillLvStarList = new();
     [NotCopied] public GameObject? createNinja;
+    [NotCopied] System.Numerics.Vector2? starHome;
 
     protected override void Awake()
     {
@@ -62,8 +63,9 @@ public sealed class UIPopup_Upgrade : UIPopup
             weaponPart?.SetActive(false);
             skillPart?.SetActive(false);
             GetComponent<Animation>()?.Play(NinjaClip, fromStart: true);
-            if (UserDataManager.instance?.GetCharacterInfo(upgradeItem) is not null)
+            if (UserDataManager.instance?.GetCharacterInfo(upgradeItem) is { } owned)
             {
+                LightStars(owned.lv);
                 if (characterName is not null)
                     characterName.Text = TableManager.instance?.GetCharacterName(upgradeItem)?.Text ?? UIWords.NoData;
                 ShowNinja(upgradeItem);
@@ -75,8 +77,32 @@ public sealed class UIPopup_Upgrade : UIPopup
             var anim = upgradeStarEffect.GetComponent<Animation>();
             anim?.Stop();
             anim?.Play(StarClip, fromStart: true);
+            if (upgradeStarEffect.GetComponent<TweenCurveUIPosition>() is { } flight && targetStar is not null)
+            {
+                flight.target = upgradeStarEffect.GetComponent<RectTransform>();
+                var home = starHome ??= TweenCurveUIPosition.CanvasPointOf(upgradeStarEffect);
+                TweenCurveUIPosition.Place(flight.target, home);
+                flight.From = home;
+                flight.To = TweenCurveUIPosition.CanvasPointOf(targetStar);
+                flight.Play(true);
+            }
         }
         if (upgradeSound is not null) SoundManager.instance?.PlayEffectSound(upgradeSound);
+    }
+
+    /// <summary>The star row shows the level reached: the stars below it lit, the new one lights when the flying star lands on it.</summary>
+    void LightStars(int level)
+    {
+        int count = characterLvStarList.Count;
+        if (count == 0) return;
+        int target = Math.Clamp(level, 1, count) - 1;
+        for (int i = 0; i < count; i++)
+        {
+            var lit = characterLvStarList[i].Transform.ChildCount > 0 ? characterLvStarList[i].Transform.GetChild(0).GameObject : null;
+            lit?.SetActive(i < target);
+            if (i == target) targetStar = lit;
+        }
+        targetStar?.SetActive(false);
     }
 
     void ShowNinja(int characterNo)
