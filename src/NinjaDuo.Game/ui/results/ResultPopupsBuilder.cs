@@ -353,22 +353,19 @@ public sealed class UIBob : Behaviour
     public float Period = 1.6f;
     [NotCopied] float clock;
     [NotCopied] Vector2 home;
-    [NotCopied] bool homed;
+    [NotCopied] RectTransform? rt;
 
     protected override void OnEnable()
     {
         clock = 0;
-        if (!homed && GetComponent<RectTransform>() is { } rt)
-        {
-            home = rt.AnchoredPosition;
-            homed = true;
-        }
+        if (rt is not null) return;
+        rt = GetComponent<RectTransform>();
+        if (rt is not null) home = rt.AnchoredPosition;
     }
 
     protected override void Update()
     {
         clock += Time.UnscaledDeltaTime;
-        if (GetComponent<RectTransform>() is { } rt)
-            rt.AnchoredPosition = home + new Vector2(0, MathF.Sin(clock * MathF.Tau / Period) * Height);
+        if (rt is not null) rt.AnchoredPosition = home + new Vector2(0, MathF.Sin(clock * MathF.Tau / Period) * Height);
     }
 }

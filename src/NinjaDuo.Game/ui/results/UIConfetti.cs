@@ -16,6 +16,7 @@ public sealed class UIConfetti : Behaviour
     [NotCopied] RectTransform[] pieces = Array.Empty<RectTransform>();
     [NotCopied] float[] phase = Array.Empty<float>(), speed = Array.Empty<float>(), baseX = Array.Empty<float>();
     [NotCopied] float clock;
+    [NotCopied] RectTransform? area;
 
     public static UIConfetti Create(Transform parent, string name, Color[] colors, int count = 26)
     {
@@ -57,7 +58,9 @@ public sealed class UIConfetti : Behaviour
 
     void Place()
     {
-        var rect = GetComponent<RectTransform>()!.Rect;
+        area ??= GetComponent<RectTransform>();
+        if (area is null) return;
+        var rect = area.Rect;
         float height = Math.Max(1, rect.Height);
         for (int i = 0; i < pieces.Length; i++)
         {

@@ -47,8 +47,8 @@ public sealed class UIPopup_GameResultSimple : UIPopupResultBase
             lobby.UI_GoldGem.Show(false, false, true);
         }
 
-        characterInfoP1?.SetCharacterInfo(result.myCharacterNo, 0, 0);
-        characterInfoP2?.SetCharacterInfo(result.enemyCharacter, 0, 1);
+        characterInfoP1?.SetCharacterInfo(result.myCharacterNo, result.prevGrade, 0);
+        characterInfoP2?.SetCharacterInfo(result.enemyCharacter, result.enemyGrade, 1);
         if (result.gameMode is GameMode.Mode_Fightninja_IO or GameMode.Mode_NinjaShuriken_IO or GameMode.Mode_Vavidarori_IO)
         {
             characterInfoP1?.SetCharacterNickName(UserDataManager.instance?.GetNickName() ?? "");
