@@ -50,7 +50,8 @@ public sealed partial class GameConfig
         public static GameRewardInfo ShurikenLose() => R(30, 10);
         public static GameRewardInfo VavidaroriWin() => R(100, 25, 1, 1);
         public static GameRewardInfo VavidaroriLose() => R(35, 10);
-        public static GameRewardInfo Common() => R(50, 15);
+        // The modes without records of their own: every finished match offers the wooden chest for a video.
+        public static GameRewardInfo Common() => R(50, 15, 1, 1);
 
         public static GameModePlayInfo[] PlayCoinInfo()
         {

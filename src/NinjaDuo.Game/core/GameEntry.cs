@@ -33,6 +33,7 @@ public static class GameEntry
         SceneManager.Register(UIBenchScene.Name, 107, UIBenchScene.Build);
         MatchDemoScene.Register();
         LobbyDemoScene.Register();
+        ResultsDemoScene.Register();
         NinjaDuo.Services.ServicesSetup.Register();
         SceneManager.Register(NinjasScene.Name, 111, NinjasScene.Build);
         Weapons.WeaponsScene.Register();

@@ -260,6 +260,26 @@ public static class WordNumbers
     public const int ChestExperience = 2203;
     /// <summary>Chest content: skill card ("Skill Card").</summary>
     public const int ChestSkillCard = 2204;
+    /// <summary>Result screens: the winner's banner ("Victory!").</summary>
+    public const int Victory = 2301;
+    /// <summary>Result screens: heading of what the match earned ("Reward").</summary>
+    public const int Reward = 2302;
+    /// <summary>Result screens: hint under the offered chest ("Watch a video to open it!").</summary>
+    public const int WatchToOpen = 2303;
+    /// <summary>Result screens: the button that opens the chest after a video ("Open Chest").</summary>
+    public const int OpenChest = 2304;
+    /// <summary>Result screens: shown when the match earned no chest ("No chest this time").</summary>
+    public const int NoChest = 2305;
+    /// <summary>Level-up popup: title ("Level Up!").</summary>
+    public const int LevelUp = 2306;
+    /// <summary>Chest roulette: banner for a skill the player did not have ("New Skill!").</summary>
+    public const int NewSkill = 2307;
+    /// <summary>Chest roulette: label of the count of cards held ("Cards").</summary>
+    public const int Cards = 2308;
+    /// <summary>Chest roulette: title ("Chest Reward").</summary>
+    public const int ChestReward = 2309;
+    /// <summary>Upgrade popup: title ("Upgrade!").</summary>
+    public const int UpgradeDone = 2310;
     /// <summary>Dice board: question before leaving the board ("Leave the dice board and return to the lobby?").</summary>
     public const int DiceLeave = 3001;
 }

@@ -50,6 +50,7 @@ public static partial class LobbyBuilder
         var bgTransition = UIBuilder.CreateImage(popupCanvas.Transform, "BG Transition", UIStyle.Outline);
         bgTransition.RectTransform.Stretch();
         bgTransition.GameObject.SetActive(false);
+        ResultPopupsBuilder.Build(popups, bgTransition.GameObject);
 
         var overlayCanvas = UIBuilder.CreateCanvas("Loading Overlay Canvas", LoadingOverlayOrder);
         popups.Pop_Loading = BuildLoadingOverlay(overlayCanvas.Transform);

@@ -45,6 +45,18 @@ public class MatchEndTests
         return w;
     }
 
+    /// <summary>The game's own result popups leave the stack's object, so only the recorder opens them.</summary>
+    static void RemoveGamePopups()
+    {
+        if (UIManager.instance!.UI_Popup.GetComponent<UIResultPopups>() is { } game) EngineObject.DestroyImmediate(game);
+    }
+
+    static RecordingResultPopups RecordPopups()
+    {
+        RemoveGamePopups();
+        return UIManager.instance!.UI_Popup.GameObject.AddComponent<RecordingResultPopups>();
+    }
+
     static GameResultSimpleInfo Result(PlayerID winner, int gold, GameMode mode = GameMode.Mode_NinjaStack_1on1) => new()
     {
         gameMode = mode, winner = winner, gold = gold, chestGoods = "", myCharacterNo = 1, enemyCharacter = 2,
@@ -58,7 +70,7 @@ public class MatchEndTests
     public void A_result_credits_its_gold_and_saves_it_before_the_popup_opens(int gold, bool race)
     {
         using var w = InMatch();
-        var popups = UIManager.instance!.UI_Popup.GameObject.AddComponent<RecordingResultPopups>();
+        var popups = RecordPopups();
         int before = UserDataManager.instance!.GetGold();
         if (race)
             PlayFinish.instance!.ShowGameResultPopup(new GameResultInfo
@@ -82,6 +94,7 @@ public class MatchEndTests
     public void Without_result_popups_the_match_goes_back_to_the_lobby_by_itself()
     {
         using var w = InMatch();
+        RemoveGamePopups();
         PlayFinish.instance!.ShowGameResultPopup(Result(PlayerID.red, 5));
         Assert.Equal(UIMain.UIPageDef.page_Play, UIManager.instance!.GetCurrentPage);
         Assert.True(w.Runtime.StepUntil(() => UIManager.instance!.GetCurrentPage == UIMain.UIPageDef.page_Main, 600));
@@ -97,7 +110,7 @@ public class MatchEndTests
     public void On_the_dice_board_the_square_scores_the_result_and_the_results_own_gold_is_not_paid(PlayerID winner, int score1, int score2, int squareGold)
     {
         using var w = InMatch(GamePlayMode.DiceMode, GameMode.Mode_NinjaShurikenBoss);
-        var popups = UIManager.instance!.UI_Popup.GameObject.AddComponent<RecordingResultPopups>();
+        var popups = RecordPopups();
         var board = DiceStage.instance!.board;
         board.trophyAmount = 2;
         board.goldAmount = 15;
@@ -115,7 +128,7 @@ public class MatchEndTests
     public void The_return_from_a_board_game_goes_back_to_the_board_and_may_ask_for_a_rating()
     {
         using var w = InMatch(GamePlayMode.DiceMode);
-        var popups = UIManager.instance!.UI_Popup.GameObject.AddComponent<RecordingResultPopups>();
+        var popups = RecordPopups();
         var manager = GameManager.instance!;
         manager.Randomness = new RandomSource(3);
         int asks = 0;
