@@ -22,7 +22,7 @@ public static class Log
     public static bool ToStandardError { get; set; } = true;
 
     /// <summary>Lines written, for tests to look at (the last few hundred).</summary>
-    public static readonly List<string> Recent = new();
+    public static readonly RecentLines Recent = new();
 
     public static event Action<LogLevel, string>? Written;
 
@@ -89,7 +89,6 @@ public static class Log
                 message = message.Replace(s, "****", StringComparison.Ordinal);
             var line = $"[{level}] {message}";
             Recent.Add(line);
-            if (Recent.Count > 500) Recent.RemoveRange(0, 100);
             if (ToStandardError) Console.Error.WriteLine(line);
             if (file is not null)
             {
@@ -111,4 +110,37 @@ public static class Log
             Written?.Invoke(level, message);
         }
     }
+}
+
+/// <summary>
+/// The last lines written. Lines come from any thread (downloads log from their own), so reading goes over a
+/// copy taken under the log's lock.
+/// </summary>
+public sealed class RecentLines : IEnumerable<string>
+{
+    const int Kept = 500, Dropped = 100;
+    readonly List<string> lines = new();
+
+    internal void Add(string line)
+    {
+        lock (lines)
+        {
+            lines.Add(line);
+            if (lines.Count > Kept) lines.RemoveRange(0, Dropped);
+        }
+    }
+
+    public void Clear()
+    {
+        lock (lines) lines.Clear();
+    }
+
+    public IEnumerator<string> GetEnumerator()
+    {
+        string[] copy;
+        lock (lines) copy = lines.ToArray();
+        return ((IEnumerable<string>)copy).GetEnumerator();
+    }
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
 }

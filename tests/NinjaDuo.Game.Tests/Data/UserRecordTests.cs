@@ -225,7 +225,7 @@ public class UserRecordTests
         Assert.True(UserRecordFormat.IsValidKey(key));
         Log.ToStandardError = false;
         Log.Info("key " + key);
-        Assert.DoesNotContain(key, Log.Recent[^1], StringComparison.Ordinal);
+        Assert.DoesNotContain(key, Log.Recent.Last(), StringComparison.Ordinal);
     }
 
     [Theory]
