@@ -43,6 +43,7 @@ public partial class GameManager
         var push = LocalPush.instance;
         push?.Initialize();
         push?.CancelAllNotifications();
+        if (GameLaunch.PendingMode is not null) InitLoading.StartServicesWithoutBoot();
         StartInit();
         if (canvas is not null) originalCanvasResolution = canvas.ReferenceResolution;
         CheckDayLogin();

@@ -41,7 +41,28 @@ public sealed class InitLoading : Behaviour
     float bootStart;
     bool loading;
 
-    static InitLoading() => EngineRuntime.Created += () => StartAds = null;
+    static InitLoading() => EngineRuntime.Created += () =>
+    {
+        StartAds = null;
+        ServicesStarted = false;
+    };
+
+    /// <summary>Whether a boot has started the ad and analytics services in this run.</summary>
+    public static bool ServicesStarted { get; private set; }
+
+    /// <summary>
+    /// For a game scene opened without the boot (a match asked for on the command line): the services the boot
+    /// would have started, without its consent wait, so rewarded videos and interstitials work there too.
+    /// </summary>
+    public static void StartServicesWithoutBoot()
+    {
+        if (ServicesStarted) return;
+        ServicesStarted = true;
+        FireBaseVendrel.instance?.Init();
+        void Started(bool state) => Analytics.instance?.Initialize(state, () => AdManager.instance?.InitAds());
+        if (StartAds is { } startAds) startAds(Started, static _ => { });
+        else VendrelAppLovin.instance?.Initialize(Started, null);
+    }
 
     /// <summary>
     /// Starts the ad SDK with its end and consent reports (the mediation wrapper's start unless a test sets its
@@ -65,6 +86,7 @@ public sealed class InitLoading : Behaviour
         bannerManager.ShowLogo(true);
         bannerManager.ShowLoadingBar(true);
         bannerManager.LoadBanner(ready => bannerReady = ready);
+        ServicesStarted = true;
         FireBaseVendrel.instance?.Init();
         if (StartAds is { } startAds) startAds(OnAdsInitialised, OnConsentReport);
         else VendrelAppLovin.instance?.Initialize(OnAdsInitialised, OnConsentReport);

@@ -32,6 +32,18 @@ public class CommandLineMatchTests
         return RecordingPlay.Instance!.Info!;
     }
 
+    [Fact]
+    public void A_match_from_the_command_line_starts_the_ad_services_the_skipped_boot_would_have_started()
+    {
+        using var w = new StartWorld();
+        w.Boot().Settings.Set(NinjaDuo.Services.VendrelAppLovin.RewardedUnitSetting, "rewarded-unit");
+        RecordingMode.Register(GameCode.NinjaStack);
+        GameLaunch.Prepare(GameMode.Mode_NinjaStack_1on1, bots: true);
+        w.Load(GameScenes.Game);
+        Assert.True(InitLoading.ServicesStarted);
+        Assert.True(w.Runtime.StepUntil(() => NinjaDuo.Services.ServiceSdks.Mediation.IsRewardedReady("rewarded-unit"), 600));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
