@@ -1,53 +1,11 @@
 using NinjaDuo.Core;
-using NinjaDuo.Engine;
 
 namespace NinjaDuo.Dice.Boss;
 
-/// <summary>
-/// One of the two ninjas of the boss battle. Here: its hit points and what a hit does (the sound, at 0 the fall
-/// with the walk and the aim swing stopped and the fall reported, the side's bar). The walk, the aim swing and
-/// the throws belong to the battle's own set-up.
-/// </summary>
-public partial class PlayerCharacterShurikenBoss : Character
+/// <summary>One of the two ninjas of the boss battle; a fall is reported to the battle.</summary>
+public partial class PlayerCharacterShurikenBoss : ShurikenNinja
 {
-    public enum NinjaAnimType { stand = 0, attack_shuriken = 1, dance = 2, sad = 3 }
+    protected override void Fallen() => GamePlayShurikenBoss.Instance?.GameResult(playerID);
 
-    public float HP = 100f;
-    public AudioClip? hitSound;
-    public PlayerID playerID;
-    public int characterNo;
-    /// <summary>1 up, -1 down, 0 standing.</summary>
-    public int moveDir;
-    public float initHP, currentHP;
-    public bool isDie;
-    [NotCopied] public Coroutine? rotateCo;
-
-    public PlayerID GetPlayerID => playerID;
-    public float CurrentHP => currentHP;
-    public float InitHP => initHP;
-    public float CurrentHPRatio => currentHP / initHP * 100f;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        hitSound ??= GameSounds.For(nameof(hitSound));
-    }
-
-    /// <summary>A hit, whatever the game state; nothing once the ninja has fallen.</summary>
-    public void Attacked(float damage)
-    {
-        if (isDie) return;
-        currentHP -= damage;
-        if (hitSound is not null) SoundManager.instance?.PlayEffectSound(hitSound);
-        if (currentHP <= 0)
-        {
-            isDie = true;
-            currentHP = 0;
-            moveDir = 0;
-            StopCoroutine(rotateCo);
-            rotateCo = null;
-            GamePlayShurikenBoss.Instance?.GameResult(playerID);
-        }
-        UIPlayShurikenBoss.Instance?.SetPlayerHP(playerID, currentHP / initHP * 100f);
-    }
+    protected override void ShowHP(float percent) => UIPlayShurikenBoss.Instance?.SetPlayerHP(playerID, percent);
 }
