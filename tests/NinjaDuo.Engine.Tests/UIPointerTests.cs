@@ -197,6 +197,28 @@ public class UIPointerTests
     }
 
     [Fact]
+    public void A_held_direction_key_moves_the_pointer_freely_and_the_focus_leaves_a_button_with_it()
+    {
+        using var rt = TestWorld.Create();
+        var canvas = UIBuilder.CreateCanvas("c");
+        var (first, firstClicks) = Button(canvas.Transform, "first", -500, 0);
+        var (second, secondClicks) = Button(canvas.Transform, "second", -300, 0);
+        rt.Tick();
+        var ui = UISystem.Get();
+        ui.SetFocus(0, first);
+        Key(rt, KeyCode.D, true);
+        rt.Tick();
+        Assert.Same(second, ui.GetFocus(0));
+        // Held on, the pointer leaves the snapped button and runs on to the empty middle of the screen.
+        rt.Step(90);
+        Key(rt, KeyCode.D, false);
+        rt.Tick();
+        Assert.Null(ui.GetFocus(0));
+        PressKey(rt, KeyCode.Space);
+        Assert.Equal((0, 0), (firstClicks.Count, secondClicks.Count));
+    }
+
+    [Fact]
     public void Copies_of_a_template_row_are_laid_out_and_pressed_on_their_own()
     {
         using var rt = TestWorld.Create();

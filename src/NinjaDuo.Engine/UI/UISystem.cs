@@ -649,12 +649,13 @@ public sealed class UISystem : EngineSystem, IOverlay
             {
                 n.Held += dt;
                 if (n.Held > HoldToMovePointer) n.Snapping = false;
-                // Moving the pointer freely: the focus follows what it passes over.
+                // Moving the pointer freely: the focus follows what it passes over, and leaves with it, so the
+                // ring never marks a button the press key would miss.
                 var pointer = FindPointer(InputSystem.PointerFingerBase + player);
-                if (!n.Snapping && pointer is not null && pointer.Hovering && pointer.PointerEnter is { } hovered)
+                if (!n.Snapping && pointer is not null && pointer.Hovering)
                 {
-                    var s = hovered.GetComponentInParent<Selectable>();
-                    if (s is not null && IsNavigable(s)) n.Focus = s;
+                    var s = pointer.PointerEnter?.GetComponentInParent<Selectable>();
+                    n.Focus = s is not null && IsNavigable(s) ? s : null;
                 }
             }
             if (n.Snapping && n.Focus is not null) input.Pointers[player].Position = CentreOf(n.Focus);
