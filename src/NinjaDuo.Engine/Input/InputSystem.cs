@@ -138,11 +138,11 @@ public sealed class InputSystem
             Feed(PointerFingerBase + p, press, ptr.Position);
         }
 
-        // Bound keys: a finger on the control while the key is held.
+        // Bound keys: a finger on the control while the key is held. The pointer plays no part in it, so its
+        // ring stays hidden rather than showing up in the middle of the play field.
         foreach (var b in bindings)
         {
             bool held = Raw.Keys[(int)b.Key] && b.Target.BindingActive;
-            if (held) Pointers[b.Player].MarkUsed(now);
             Feed(b.FingerId, held, held ? b.Target.BindingScreenPoint : LastPosition(b.FingerId));
         }
 
