@@ -79,7 +79,8 @@ public class InputTests
         var t = Assert.Single(Input.Touches);
         Assert.Equal(binding.FingerId, t.FingerId);
         Assert.Equal(new Vector2(200, 100), t.Position);
-        // Nor does it show the pointer's ring.
+        // Nor does it show the pointer's ring, however long it is held.
+        rt.Step(2);
         Assert.Equal(0, rt.InputSystem.Pointers[0].Visibility);
 
         Press(rt, KeyCode.Space, false);
