@@ -16,6 +16,7 @@ public static class GameEntry
         GameScenes.Register();
         GameScene.Register();
         NinjaDuo.Modes.Runners.RunnerScenes.Register();
+        NinjaDuo.Modes.Duels.DuelScenes.Register();
         SceneManager.Register(DemoScene.Name, 100, DemoScene.Build);
         // Nothing at all: what a bare engine frame costs.
         SceneManager.Register("empty", 101, _ => { });

@@ -1,0 +1,9 @@
+namespace NinjaDuo.Modes.Duels;
+
+/// <summary>Registers the duels' scenes and their templates; each duel adds its own lines.</summary>
+public static class DuelScenes
+{
+    public static void Register()
+    {
+    }
+}
