@@ -29,6 +29,13 @@ public class FontCoverageTests
         return $"'{text}' ({language}):{missing}";
     }
 
+    static TableManager Tables()
+    {
+        var t = TableManager.instance!;
+        t.LoadGameTable(null);
+        return t;
+    }
+
     static void AssertAllDrawn(IEnumerable<(string Text, string Language)> texts)
     {
         var missing = texts.Select(t => Missing(t.Text, t.Language)).Where(m => m.Length > 0).Distinct().ToList();
@@ -49,8 +56,7 @@ public class FontCoverageTests
     public void Every_word_of_the_word_table_is_drawn_in_every_language_in_both_weights()
     {
         using var rt = TestWorld.Create();
-        var t = TableManager.instance!;
-        t.LoadGameTable(null);
+        var t = Tables();
         Assert.NotEmpty(t.LanguageList);
         var texts = new List<(string, string)>();
         foreach (var word in t.LanguageList.Values)
@@ -71,8 +77,7 @@ public class FontCoverageTests
     public void Chinese_characters_hangul_and_kana_take_the_shapes_of_their_languages_region(LanguageType language, string family)
     {
         using var rt = TestWorld.Create();
-        var t = TableManager.instance!;
-        t.LoadGameTable(null);
+        var t = Tables();
         var chain = Shipped.GetChain(FontWeight.Regular, LanguageTags.Of(language));
         var wrong = new HashSet<string>();
         foreach (var word in t.LanguageList.Values)
@@ -90,8 +95,7 @@ public class FontCoverageTests
     public void Every_nick_name_is_drawn()
     {
         using var rt = TestWorld.Create();
-        var t = TableManager.instance!;
-        t.LoadGameTable(null);
+        var t = Tables();
         Assert.NotEmpty(t.UserNickNameList);
         AssertAllDrawn(t.UserNickNameList.Select(n => (n, "en")));
     }
