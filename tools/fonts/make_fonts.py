@@ -223,6 +223,7 @@ def main():
         target = os.path.join(args.out, out)
         with tempfile.NamedTemporaryFile(dir=args.out, delete=False, suffix=".tmp") as tmp:
             font.save(tmp)
+        os.chmod(tmp.name, 0o644)            # a temporary file is made private
         os.replace(tmp.name, target)
         print(f"{out}: {len(chosen[out])} characters, {os.path.getsize(target) // 1024} KB")
     write_licence(args.out, sources)
