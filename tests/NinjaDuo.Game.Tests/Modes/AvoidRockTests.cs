@@ -174,6 +174,41 @@ public class AvoidRockTests
     }
 
     [Fact]
+    public void A_finger_already_down_when_play_starts_moves_its_ninja_only_by_what_it_moves_in_play()
+    {
+        using var w = new RockWorld();
+        var input = w.Runtime.InputSystem;
+        input.SetFinger(RockWorld.Finger, new Vector2(150, 400));
+        w.Runtime.Tick();
+        w.Start();
+        var blue = w.Play.PlayerBlue;
+        float x0 = blue.Transform.Position.X;
+        input.SetFinger(RockWorld.Finger, new Vector2(90, 400));
+        w.Runtime.Tick();
+        Assert.Equal(x0, blue.Transform.Position.X, 3);
+        input.SetFinger(RockWorld.Finger, new Vector2(150, 400));
+        w.Runtime.Tick();
+        Assert.Equal(x0 + 1, blue.Transform.Position.X, 3);
+        input.LiftFinger(RockWorld.Finger);
+        w.Runtime.Tick();
+    }
+
+    [Fact]
+    public void A_rock_that_breaks_or_hides_leaves_its_generator_at_once()
+    {
+        using var w = new RockWorld();
+        w.Start();
+        var broken = w.DropOn(w.Play.PlayerBlue);
+        var hidden = w.DropOn(w.Play.PlayerRed);
+        broken.GetComponent<NinjaDuo.Modes.Runners.AvoidRock.AvoidRock>()!.Break();
+        hidden.SetActive(false);
+        w.Runtime.Step(2);
+        Assert.Empty(w.Play.rockGenBlue.rockList);
+        Assert.Empty(w.Play.rockGenRed.rockList);
+        Assert.False(broken || hidden);
+    }
+
+    [Fact]
     public void A_rock_that_touches_a_ninja_loses_it_the_round()
     {
         using var w = new RockWorld();

@@ -20,6 +20,8 @@ public sealed class PlayCharacterAvoidRock : RoundPlayCharacter
 
     [NotCopied] float lastX, stillFor;
     [NotCopied] bool running;
+    /// <summary>Whether <see cref="touchPos"/> is where the finger dragging this ninja was last seen in this round.</summary>
+    [NotCopied] bool touching;
 
     static GamePlayAvoidRock? Controller => GamePlayAvoidRock.Instance;
 
@@ -50,18 +52,28 @@ public sealed class PlayCharacterAvoidRock : RoundPlayCharacter
     {
         base.SetReady(resetHP);
         running = false;
+        touching = false;
         lastX = Transform.Position.X;
     }
 
     public override void TouchPlayerDown(Vector2 pos)
     {
-        if (ControllerState == GameState.play) touchPos = World(pos);
+        if (ControllerState != GameState.play) return;
+        touchPos = World(pos);
+        touching = true;
     }
 
     public void TouchPlayerMove(Vector2 pos)
     {
         if (ControllerState != GameState.play) return;
         var p = World(pos);
+        if (!touching)
+        {
+            // A finger put down before play began: its first move only says where it is.
+            touchPos = p;
+            touching = true;
+            return;
+        }
         var at = Transform.Position;
         float x = at.X + (p.X - touchPos.X);
         if (x < minX) x = minX;
@@ -70,7 +82,7 @@ public sealed class PlayCharacterAvoidRock : RoundPlayCharacter
         touchPos = p;
     }
 
-    public void TouchPlayerUp(Vector2 pos) { }
+    public void TouchPlayerUp(Vector2 pos) => touching = false;
 
     public void TouchPlayerOut() { }
 
