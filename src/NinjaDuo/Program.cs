@@ -40,7 +40,7 @@ public static class Program
         try
         {
             GameEntry.Register(runtime);
-            var matchScene = GameLaunch.Prepare(options.Mode, options.Bots);
+            var matchScene = GameLaunch.Prepare(options.Mode, options.Bots, options.Matches, options.MatchLimitSeconds);
             var scene = options.Scene ?? matchScene ?? GameEntry.FirstScene;
             if (!SceneManager.IsRegistered(scene))
             {
@@ -48,7 +48,7 @@ public static class Program
                 return 2;
             }
             return options.Headless
-                ? new HeadlessHost(runtime, options.Frames ?? 600).Run(scene)
+                ? new HeadlessHost(runtime, options.Frames ?? (options.Matches > 0 ? int.MaxValue : 600)).Run(scene)
                 : new WindowHost(runtime).Run(scene);
         }
         finally

@@ -12,9 +12,9 @@ public sealed class RaceFinish : PlayFinish
     public readonly List<GameResultInfo> Races = new();
     public readonly List<GameResultSimpleInfo> Rounds = new();
 
-    public override void ShowGameResultPopup(GameResultInfo result) => Races.Add(result);
+    protected override void ShowResult(GameResultInfo result) => Races.Add(result);
 
-    public override void ShowGameResultPopup(GameResultSimpleInfo result) => Rounds.Add(result);
+    protected override void ShowResult(GameResultSimpleInfo result) => Rounds.Add(result);
 
     public int Count => Races.Count + Rounds.Count;
 }
