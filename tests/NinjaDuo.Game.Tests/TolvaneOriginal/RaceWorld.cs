@@ -30,7 +30,7 @@ sealed class RaceWorld : IDisposable
         Runtime = TestWorld.Create(seed: seed);
         Runtime.InputSystem.Raw.ScreenWidth = 1280;
         Runtime.InputSystem.Raw.ScreenHeight = 720;
-        SceneManager.LoadScene(GameScenes.ModeSceneName(GameCode.TolvaneOriginal));
+        TestWorld.LoadModeScene(GameCode.TolvaneOriginal);
         Runtime.Tick();
         // The table store lives in the scene that is open: this one.
         TableManager.instance!.LoadGameTable(null);
