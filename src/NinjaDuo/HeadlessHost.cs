@@ -27,8 +27,6 @@ public sealed class HeadlessHost
         this.frames = frames;
     }
 
-    public RunFigures Figures => figures;
-
     public int Run(string scene)
     {
         runtime.Host = new DesktopServices(null);

@@ -22,6 +22,11 @@ public sealed class MatchRun : Behaviour
     public float limitSeconds = DefaultLimitSeconds;
     /// <summary>The scene the run opened with; loaded again for each next match when no game manager runs.</summary>
     public string firstScene = "";
+    /// <summary>
+    /// Whether the run starts each next match itself. A run whose matches follow one another by themselves (the
+    /// dice board's) only counts them and keeps the limit.
+    /// </summary>
+    public bool startsNext = true;
 
     // The first match is started by what the run opened with: the command line's match or the scene's starter.
     [NotCopied] int requested = 1;
@@ -33,7 +38,7 @@ public sealed class MatchRun : Behaviour
     /// Watches a run of <paramref name="count"/> matches from the first scene load on (the object outlives every
     /// scene). Call before the first scene loads.
     /// </summary>
-    public static void WatchFromFirstScene(int count, float limit)
+    public static void WatchFromFirstScene(int count, float limit, bool startsNext = true)
     {
         void Begin(Scene scene, LoadSceneMode mode)
         {
@@ -44,6 +49,7 @@ public sealed class MatchRun : Behaviour
             run.matches = Math.Max(1, count);
             run.limitSeconds = limit > 0 && float.IsFinite(limit) ? limit : DefaultLimitSeconds;
             run.firstScene = scene.Name;
+            run.startsNext = startsNext;
         }
         SceneManager.SceneLoaded += Begin;
     }
@@ -72,7 +78,7 @@ public sealed class MatchRun : Behaviour
             End(1);
             return;
         }
-        if (seenResults < requested || !ReadyForNext())
+        if (!startsNext || seenResults < requested || !ReadyForNext())
         {
             lobbyIdle = 0;
             return;
