@@ -25,4 +25,12 @@ public static class TestWorld
         foreach (var starter in EngineObject.FindObjectsOfType<NinjaDuo.Core.PlayTestStarter>()) EngineObject.DestroyImmediate(starter);
         foreach (var finish in EngineObject.FindObjectsOfType<NinjaDuo.Core.PlayTestFinish>()) EngineObject.DestroyImmediate(finish.GameObject);
     }
+
+    /// <summary>A fresh run with the showcase scenes registered beside the game, as the host registers them.</summary>
+    public static EngineRuntime Showcase(string? dataDir = null, int seed = 1)
+    {
+        var rt = Create(dataDir, seed);
+        NinjaDuo.Showcase.ShowcaseScenes.Register();
+        return rt;
+    }
 }
