@@ -21,6 +21,7 @@ public sealed class InputSystem
     readonly bool[] mouseDown = new bool[3];
     readonly bool[] mouseUp = new bool[3];
     readonly bool[] prevPadBack = new bool[2];
+    readonly bool[] prevPadSouth = new bool[2];
     readonly List<Touch> touches = new();
     readonly Dictionary<int, FingerState> fingers = new();
     readonly List<KeyBinding> bindings = new();
@@ -53,6 +54,15 @@ public sealed class InputSystem
     public Vector2 MousePosition { get; private set; }
     public float Wheel { get; private set; }
 
+    /// <summary>Unscaled time of the last key, mouse button or pad press that went down.</summary>
+    public float LastPressTime { get; private set; } = float.NegativeInfinity;
+
+    /// <summary>
+    /// Whether a binding that <see cref="KeyBinding.YieldsToFocus"/> steps aside now (its player's focus is on
+    /// another control); the interface sets it.
+    /// </summary>
+    public Func<KeyBinding, bool>? FocusElsewhere { get; set; }
+
     public bool GetKey(KeyCode key) => Raw.Keys[(int)key];
     public bool GetKeyDown(KeyCode key) => keysDown[(int)key];
     public bool GetKeyUp(KeyCode key) => keysUp[(int)key];
@@ -78,9 +88,13 @@ public sealed class InputSystem
     public bool IsBoundNow(KeyCode key)
     {
         foreach (var b in bindings)
-            if (!b.removed && b.Key == key && b.Target.BindingActive) return true;
+            if (b.Key == key && IsActing(b)) return true;
         return false;
     }
+
+    /// <summary>Whether a binding acts now: its control usable and, for one that yields, no other focus in its way.</summary>
+    public bool IsActing(KeyBinding b)
+        => !b.removed && b.Target.BindingActive && !(b.YieldsToFocus && FocusElsewhere is { } elsewhere && elsewhere(b));
 
     /// <summary>Puts a scripted finger down (or moves it) at a bottom-left pixel position.</summary>
     public void SetFinger(int fingerId, Vector2 position) => scripted[fingerId] = position;
@@ -90,16 +104,19 @@ public sealed class InputSystem
     /// <summary>Reads the raw devices for a new frame.</summary>
     internal void BeginFrame(float realDelta, float now)
     {
+        bool pressed = false;
         for (int i = 0; i < RawInput.KeyCount; i++)
         {
             bool held = Raw.Keys[i];
             keysDown[i] = held && !prevKeys[i];
             keysUp[i] = !held && prevKeys[i];
+            pressed |= keysDown[i];
         }
         for (int b = 0; b < 3; b++)
         {
             mouseDown[b] = Raw.MouseButtons[b] && !prevMouse[b];
             mouseUp[b] = !Raw.MouseButtons[b] && prevMouse[b];
+            pressed |= mouseDown[b];
         }
         backPressedByPad = false;
         for (int p = 0; p < 2; p++)
@@ -108,7 +125,11 @@ public sealed class InputSystem
             bool back = pad.Connected && (pad.Back || pad.East);
             if (back && !prevPadBack[p]) backPressedByPad = true;
             prevPadBack[p] = back;
+            bool south = pad.Connected && pad.South;
+            pressed |= south && !prevPadSouth[p];
+            prevPadSouth[p] = south;
         }
+        if (pressed) LastPressTime = now;
 
         int w = ScreenWidth, h = ScreenHeight;
         MousePosition = new Vector2(Raw.MousePosition.X, h - Raw.MousePosition.Y);
@@ -142,7 +163,7 @@ public sealed class InputSystem
         // ring stays hidden rather than showing up in the middle of the play field.
         foreach (var b in bindings)
         {
-            bool held = Raw.Keys[(int)b.Key] && b.Target.BindingActive;
+            bool held = Raw.Keys[(int)b.Key] && IsActing(b);
             Feed(b.FingerId, held, held ? b.Target.BindingScreenPoint : LastPosition(b.FingerId));
         }
 

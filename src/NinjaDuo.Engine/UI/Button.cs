@@ -27,7 +27,11 @@ public sealed class Button : Selectable, IPointerClickHandler, IKeyBindingTarget
 
     sealed class KeyCap
     {
-        public required KeyBinding Binding;
+        /// <summary>The binding behind the cap; none for a key that something else handles (the back key).</summary>
+        public KeyBinding? Binding;
+        public KeyCode Key;
+        /// <summary>0 or 1 draws the player's colours; -1 the neutral ones of a key both players share.</summary>
+        public int Player;
         public required TextLayout Layout;
     }
 
@@ -56,23 +60,37 @@ public sealed class Button : Selectable, IPointerClickHandler, IKeyBindingTarget
         Clicked?.Invoke();
     }
 
-    /// <summary>Binds a player's key to this button: held, it is a finger on the button's centre. Removed when the button goes.</summary>
-    public KeyBinding BindKey(KeyCode key, int player)
+    /// <summary>
+    /// Binds a player's key to this button: held, it is a finger on the button's centre. Removed when the button
+    /// goes. A binding that <paramref name="yieldToFocus"/> steps aside (and hides its cap) while the player's
+    /// focus is on another control, so the key presses what the focus marks.
+    /// </summary>
+    public KeyBinding BindKey(KeyCode key, int player, bool yieldToFocus = false)
     {
         var binding = Input.Bind(key, player, this);
+        binding.YieldsToFocus = yieldToFocus;
+        (caps ??= new List<KeyCap>()).Add(new KeyCap { Binding = binding, Key = key, Player = player, Layout = CapLayout(key) });
+        return binding;
+    }
+
+    /// <summary>Shows a key cap for a key that reaches this button some other way (the back key); -1 draws it neutral.</summary>
+    public void ShowKeyCap(KeyCode key, int player = -1)
+        => (caps ??= new List<KeyCap>()).Add(new KeyCap { Key = key, Player = player, Layout = CapLayout(key) });
+
+    static TextLayout CapLayout(KeyCode key)
+    {
         var layout = new TextLayout();
         var s = TextSettings.Default(15);
         s.Weight = FontWeight.Bold;
         s.Alignment = Rendering.TextAnchor.MiddleCenter;
         layout.Build(KeyNames.Cap(key), s, FontLibrary.Default.GetChain(FontWeight.Bold));
-        (caps ??= new List<KeyCap>()).Add(new KeyCap { Binding = binding, Layout = layout });
-        return binding;
+        return layout;
     }
 
     public void UnbindKeys()
     {
         if (caps is null) return;
-        foreach (var c in caps) c.Binding.Remove();
+        foreach (var c in caps) c.Binding?.Remove();
         caps.Clear();
     }
 
@@ -103,19 +121,22 @@ public sealed class Button : Selectable, IPointerClickHandler, IKeyBindingTarget
         var anchor = new Vector2(r.X + r.Width * KeyCapAnchor.X, r.Y + r.Height * KeyCapAnchor.Y);
         // Caps line up leftwards from the anchor, overlapping the button's edge a little.
         float x = anchor.X + 6;
+        var input = EngineRuntime.Current.InputSystem;
         for (int i = caps.Count - 1; i >= 0; i--)
         {
             var cap = caps[i];
+            if (cap.Binding is { YieldsToFocus: true } b && input.FocusElsewhere is { } elsewhere && elsewhere(b)) continue;
             var l = cap.Layout;
             float w = Math.Max(28, l.Size.X + 14), h = 28;
             var box = new RectF(x - w, anchor.Y - 8, w, h);
-            int player = Math.Clamp(cap.Binding.Player, 0, 1);
-            bool held = Input.GetKey(cap.Binding.Key);
+            bool shared = cap.Player is < 0 or > 1;
+            int player = Math.Clamp(cap.Player, 0, 1);
+            bool held = Input.GetKey(cap.Key);
             float sink = held ? 2 : 0;
             dc.Box(new RectF(box.X, box.Y - 3, box.Width, box.Height), 7, UIStyle.Outline);
             var face = new RectF(box.X, box.Y - sink, box.Width, box.Height);
-            dc.Box(face, 7, held ? UIStyle.PlayerLight[player] : UIStyle.Panel);
-            dc.Box(face, 7, UIStyle.PlayerMain[player], 2.5f);
+            dc.Box(face, 7, held ? (shared ? UIStyle.Gold : UIStyle.PlayerLight[player]) : UIStyle.Panel);
+            dc.Box(face, 7, shared ? UIStyle.Outline : UIStyle.PlayerMain[player], 2.5f);
             var m = new System.Numerics.Matrix3x2(1, 0, 0, -1, face.X + (face.Width - l.Box.X) * 0.5f, face.YMax - (face.Height - l.Box.Y) * 0.5f + 1) * dc.LocalToWindow;
             dc.Text(l, m, dc.Tint(UIStyle.Outline));
             x -= w + 4;

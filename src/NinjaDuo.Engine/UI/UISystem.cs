@@ -47,7 +47,18 @@ public sealed class UISystem : EngineSystem, IOverlay
         public Vector2 Stick;
     }
 
-    public UISystem() => EngineRuntime.Current.Render.AddOverlay(this);
+    public UISystem()
+    {
+        EngineRuntime.Current.Render.AddOverlay(this);
+        EngineRuntime.Current.InputSystem.FocusElsewhere = FocusElsewhere;
+    }
+
+    /// <summary>A binding's player has its focus on another control that it could press instead.</summary>
+    bool FocusElsewhere(KeyBinding b)
+    {
+        if ((uint)b.Player >= 2 || nav[b.Player].Focus is not { } focus) return false;
+        return !ReferenceEquals(focus, b.Target) && IsNavigable(focus);
+    }
 
     /// <summary>The running interface, or null when nothing has made one yet.</summary>
     public static UISystem? Current => EngineRuntime.HasCurrent ? EngineRuntime.Current.FindSystem<UISystem>() : null;

@@ -11,6 +11,9 @@ namespace NinjaDuo.Game.Tests.Lobby;
 /// <summary>The lobby driven as a player drives it: keys only, or the mouse only.</summary>
 public class LobbyInputTests
 {
+    /// <summary>A dialog opened by a press takes presses once the press is well over.</summary>
+    const float DialogOpens = DialogKeys.GuardSeconds + 0.3f;
+
     static void Key(LobbyStart lobby, KeyCode key)
     {
         var raw = lobby.Runtime.InputSystem.Raw;
@@ -56,12 +59,12 @@ public class LobbyInputTests
         Assert.Same(lobby.ModeSelect.GameObject, lobby.Popups.Top);
 
         var card = lobby.ModeSelect.GameModeButtons.First(c => c.gameCode == GameCode.NinjaStack);
-        lobby.StepSeconds(0.5f);
+        lobby.StepSeconds(DialogOpens);
         KeysTo(lobby, player, card.GetComponent<Button>()!);
         Assert.True(card.select);
         KeysTo(lobby, player, Find(card.GameObject, "Two Players"));
         Assert.Same(lobby.Selection.GameObject, lobby.Popups.Top);
-        lobby.StepSeconds(0.5f);
+        lobby.StepSeconds(DialogOpens);
 
         // Each panel answers its own player's keys: player 1 turns its strip, then both pick and start.
         var selection = lobby.Selection;
@@ -126,12 +129,12 @@ public class LobbyInputTests
         using var lobby = new LobbyStart();
         RecordingMode.Register(GameCode.NinjaStack);
         Click(lobby, Find(lobby.Lobby.UI_Main.GameObject, "Battle"));
-        lobby.StepSeconds(0.5f);
+        lobby.StepSeconds(DialogOpens);
         var card = lobby.ModeSelect.GameModeButtons.First(c => c.gameCode == GameCode.NinjaStack);
         Click(lobby, card.GetComponent<Button>()!);
         lobby.StepSeconds(0.4f);
         Click(lobby, Find(card.GameObject, "Two Players"));
-        lobby.StepSeconds(0.5f);
+        lobby.StepSeconds(DialogOpens);
 
         var selection = lobby.Selection;
         var p2 = selection.characterSelectP2;

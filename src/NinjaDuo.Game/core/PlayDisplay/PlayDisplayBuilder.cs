@@ -47,7 +47,8 @@ public static class PlayDisplayBuilder
             bar.OutlineWidth = 2;
             bar.RaycastTarget = false;
         }
-        for (int player = 0; player < 2; player++) button.BindKey(PauseKeys[player], player);
+        // The pause keys toggle the pause themselves (UIGamePause), so the button only shows them.
+        for (int player = 0; player < 2; player++) button.ShowKeyCap(PauseKeys[player], player);
         button.KeyCapAnchor = new Vector2(0.5f, -0.05f);
         button.Clicked += pause.OnGamePause;
         pause.Button_Pause = button.GameObject;
@@ -82,6 +83,8 @@ public static class PlayDisplayBuilder
         resume.Clicked += pause.OnGameContinue;
         var exit = LobbyBuilder.DialogButton(both.Transform, "Exit", Steel, new Vector2(124, 66), WordNumbers.Exit);
         exit.Clicked += pause.OnExitGame;
+        // Continue takes either player's press key, Exit the take-back keys; the pause and back keys close it too.
+        DialogKeys.For(layer).Keys(alone).Keys(resume, exit);
 
         pause.Pop_GamePause = layer;
         pause.ContinueOnly = only.GameObject;

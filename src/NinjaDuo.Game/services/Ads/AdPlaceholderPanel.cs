@@ -174,6 +174,8 @@ public sealed class AdPlaceholderPanel : Behaviour
         var close = UIBuilder.CreateButton(box.Transform, "Close", CloseFace, 28, "Close");
         close.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(300, 66), new Vector2(0, 60), new Vector2(0.5f, 0.5f));
         close.Clicked += panel.Close;
+        // Only the take-back keys close it: a press meant for the game cannot cut a video short.
+        DialogKeys.For(layerRoot.GameObject).Keys(null, close);
         panel.CloseButton = close;
         panel.CloseFaceImage = close.GetComponent<Image>()!;
         panel.CloseText = close.GetComponentInChildren<Label>()!;

@@ -231,6 +231,9 @@ public static partial class LobbyBuilder
         close.RectTransform.Place(new Vector2(1, 1), new Vector2(64, 64), new Vector2(-6, -6), new Vector2(0.5f, 0.5f));
         ((Image)close.TargetGraphic!).MakeRound();
         close.Clicked += onClose;
+        // The back key closes the dialog; the cap says so.
+        close.ShowKeyCap(KeyCode.Escape);
+        close.KeyCapAnchor = new Vector2(0.5f, -0.1f);
         return close;
     }
 
@@ -266,6 +269,8 @@ public static partial class LobbyBuilder
         close.RectTransform.Place(new Vector2(1, 1), new Vector2(60, 60), new Vector2(-40, -36), new Vector2(0.5f, 0.5f));
         ((Image)close.TargetGraphic!).MakeRound();
         close.Clicked += popup.OnClose;
+        close.ShowKeyCap(KeyCode.Escape);
+        close.KeyCapAnchor = new Vector2(0.5f, -0.1f);
 
         popup.Player1_rightPos = new Vector3(-PanelX, PanelY, 0);
         popup.Player1_centerPos = new Vector3(0, PanelY, 0);

@@ -204,6 +204,7 @@ public static partial class LobbyBuilder
             ok.Clicked += notice.OnOK;
             var cancel = DialogButton(panel.Transform, "Cancel", CancelFace, new Vector2(124, 62), WordNumbers.Cancel);
             cancel.Clicked += notice.OnCancel;
+            DialogKeys.For(layer).Keys(ok, cancel);
         }
         else
         {
@@ -211,6 +212,7 @@ public static partial class LobbyBuilder
             notice.notice = text;
             var ok = DialogButton(panel.Transform, "OK", OkFace, new Vector2(0, 62), WordNumbers.OK);
             ok.Clicked += notice.OnOK;
+            DialogKeys.For(layer).Only(ok);
         }
         layer.SetActive(false);
         return layer;
@@ -406,6 +408,7 @@ public static partial class LobbyBuilder
         no.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(210, 66), new Vector2(124, 62), new Vector2(0.5f, 0.5f));
         no.Clicked += quit.OnNo;
         quit.NoText = no.GetComponentInChildren<Label>()!;
+        DialogKeys.For(layerRt.GameObject).Keys(yes, no);
         layerRt.GameObject.SetActive(false);
         return quit;
     }

@@ -93,7 +93,7 @@ public static partial class ResultPopupsBuilder
 
         var ok = LobbyBuilder.DialogButton(panel.Transform, "OK", UIStyle.Gold, new Vector2(0, 58), WordNumbers.OK);
         ok.Clicked += popup.OnClose;
-        ok.BindKey(KeyCode.Space, 0);
+        DialogKeys.For(layer).Only(ok);
         BotContinue.Add(layer, ok);
         layer.SetActive(false);
         return layer;
@@ -149,6 +149,7 @@ public static partial class ResultPopupsBuilder
 
         var ok = LobbyBuilder.DialogButton(panel.Transform, "OK", UIStyle.Gold, new Vector2(0, 52), WordNumbers.OK);
         ok.Clicked += popup.OnFinish;
+        DialogKeys.For(layer).Only(ok);
         var anim = layer.AddComponent<Animation>();
         anim.PlayAutomatically = false;
         anim.AddClip(new AnimationClip(UpgradeClip).AddEvent(1f, nameof(UIPopup_Upgrade.OnStartAttach)));

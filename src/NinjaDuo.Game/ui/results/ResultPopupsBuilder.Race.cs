@@ -109,13 +109,12 @@ public static partial class ResultPopupsBuilder
 
         var show = VideoButton(panel, new Vector2(-150, 58));
         show.Clicked += popup.OnOpenChest;
-        show.BindKey(KeyCode.Space, 0);
         var claim = LobbyBuilder.DialogButton(panel, "Claim", UIStyle.Gold, new Vector2(130, 58), WordNumbers.Claim);
         claim.Clicked += popup.OnClaimChest;
-        claim.BindKey(KeyCode.Enter, 1);
         var next = LobbyBuilder.DialogButton(panel, "Continue", UIStyle.Gold, new Vector2(0, 58), WordNumbers.Continue);
         next.Clicked += popup.OnExit;
-        next.BindKey(KeyCode.Space, 0);
+        // Either player's press key keeps the chest and leaves; the video is a move of the focus away.
+        DialogKeys.For(popup.GameObject).Only(claim).Only(next);
         buttons = new[] { show.GameObject, claim.GameObject, next.GameObject };
         return column;
     }

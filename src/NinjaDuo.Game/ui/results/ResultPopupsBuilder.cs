@@ -84,13 +84,12 @@ public static partial class ResultPopupsBuilder
         // The buttons belong to the chest panels: offered chest, or none.
         var open = VideoButton(rewardChest.Transform, new Vector2(-136, 62));
         open.Clicked += popup.OnGetChestAds;
-        open.BindKey(KeyCode.Space, 0);
         var exit = LobbyBuilder.DialogButton(rewardChest.Transform, "Exit", ExitFace, new Vector2(136, 62), WordNumbers.Exit);
         exit.Clicked += popup.OnExit;
-        exit.BindKey(KeyCode.Enter, 1);
         var next = LobbyBuilder.DialogButton(noChest.Transform, "Continue", UIStyle.Gold, new Vector2(0, 62), WordNumbers.Continue);
         next.Clicked += popup.OnExit;
-        next.BindKey(KeyCode.Space, 0);
+        // Either player's press key opens the chest (or goes on without one); Exit has its own keys.
+        DialogKeys.For(layer).Keys(open, exit).Only(next);
         // The computer players decline the chest's video.
         BotContinue.Add(layer, exit, next);
 
