@@ -66,14 +66,16 @@ public class LobbyInputTests
         Assert.Same(lobby.Selection.GameObject, lobby.Popups.Top);
         lobby.StepSeconds(DialogOpens);
 
-        // Each panel answers its own player's keys: player 1 turns its strip, then both pick and start.
+        // Each panel answers its own player's keys: player 1 turns its strip, then both pick and start. Player 2's
+        // strip starts a ninja further on, so the two do not begin on the same one.
         var selection = lobby.Selection;
         var p1 = selection.characterSelectP1.CharacterScrollView;
         Assert.Equal(0, p1.GetCurrentSelectSlotIndex());
+        Assert.Equal(1, selection.characterSelectP2.CharacterScrollView.GetCurrentSelectSlotIndex());
         Key(lobby, KeyCode.D);
         lobby.StepSeconds(1.2f);
         Assert.Equal(1, p1.GetCurrentSelectSlotIndex());
-        Assert.Equal(0, selection.characterSelectP2.CharacterScrollView.GetCurrentSelectSlotIndex());
+        Assert.Equal(1, selection.characterSelectP2.CharacterScrollView.GetCurrentSelectSlotIndex());
         Key(lobby, KeyCode.Space);
         Key(lobby, KeyCode.Enter);
         Assert.True(selection.selectCharacterNoP1 > 0 && selection.selectCharacterNoP2 > 0);
@@ -138,6 +140,9 @@ public class LobbyInputTests
 
         var selection = lobby.Selection;
         var p2 = selection.characterSelectP2;
+        Click(lobby, Find(p2.GameObject, "Left"));
+        lobby.StepSeconds(1.2f);
+        Assert.Equal(0, p2.CharacterScrollView.GetCurrentSelectSlotIndex());
         Click(lobby, Find(p2.GameObject, "Right"));
         lobby.StepSeconds(1.2f);
         Assert.Equal(1, p2.CharacterScrollView.GetCurrentSelectSlotIndex());

@@ -58,6 +58,7 @@ public abstract class RoundPlayCharacter : Character
         InitAnim(propertyList.GetNinjaAnimation(characterInfo.characterNo));
         if (team == PlayerID.red) model.Tag = "PlayerRed";
         else if (team == PlayerID.blue) model.Tag = "PlayerBlue";
+        PlayerMark.Attach(model, team);
         if (computerPlayer is not null) computerPlayer.Enabled = AIEnable;
     }
 
