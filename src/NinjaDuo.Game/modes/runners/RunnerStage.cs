@@ -7,6 +7,7 @@ using NinjaDuo.Engine.Rendering;
 using NinjaDuo.Engine.Text;
 using NinjaDuo.Engine.UI;
 using NinjaDuo.UI;
+using NinjaDuo.Data;
 
 namespace NinjaDuo.Modes.Runners;
 
@@ -96,7 +97,7 @@ public static class RunnerStage
     /// The tutorial overlay: a banner <paramref name="bannerY"/> above the middle, and the arrow that
     /// <paramref name="arrow"/> makes for each side (0 blue, 1 red) under the overlay.
     /// </summary>
-    public static void CreateTutorial(RoundPlayDisplay display, Transform canvas, string text, float bannerY, Func<Transform, int, GameObject> arrow)
+    public static void CreateTutorial(RoundPlayDisplay display, Transform canvas, string text, float bannerY, Func<Transform, int, GameObject> arrow, int word = 0)
     {
         var root = UIBuilder.CreateElement("Tutorial", canvas);
         root.Stretch();
@@ -112,6 +113,7 @@ public static class RunnerStage
         label.BestFit = true;
         label.MinSize = 16;
         label.RaycastTarget = false;
+        if (word > 0) LobbyBuilder.Localize(label, word);
         banner.GameObject.AddComponent<UIPopIn>().Target = banner.Transform;
         display.Tutorial = root.GameObject;
         display.Arrow01 = arrow(root.Transform, 0);
@@ -143,7 +145,11 @@ public static class RunnerStage
         arrow.RectTransform.Stretch(0, 34, 0, 10);
         arrow.RaycastTarget = false;
         var word = UIBuilder.CreateLabel(face.Transform, "JUMP", 24, Color.White, TextAnchor.MiddleCenter, FontWeight.Bold);
-        word.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(120, 30), new Vector2(0, 38), new Vector2(0.5f, 0.5f));
+        word.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(124, 30), new Vector2(0, 38), new Vector2(0.5f, 0.5f));
+        word.Wrap = false;
+        word.BestFit = true;
+        word.MinSize = 16;
+        LobbyBuilder.Localize(word, WordNumbers.Jump);
         word.OutlineWidth = 0.08f;
         word.OutlineColor = UIStyle.Outline;
         word.RaycastTarget = false;
@@ -152,7 +158,7 @@ public static class RunnerStage
         return button;
     }
 
-    public static GameObject TutorialArrow(Transform parent, int side, string glyph, string caption, Vector2 at, float size = 96, float captionY = 0)
+    public static GameObject TutorialArrow(Transform parent, int side, string glyph, string caption, Vector2 at, float size = 96, float captionY = 0, int word = 0)
     {
         var holder = UIBuilder.CreateElement(side == 0 ? "Arrow01" : "Arrow02", parent);
         holder.Place(new Vector2(side, 0), new Vector2(260, 150), new Vector2(side == 0 ? at.X : -at.X, at.Y), new Vector2(0.5f, 0.5f));
@@ -164,6 +170,9 @@ public static class RunnerStage
         bob.Target = shape.RectTransform;
         var tag = UIBuilder.CreateTitle(holder.Transform, caption, 34, "Caption");
         tag.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(260, 44), new Vector2(0, captionY), new Vector2(0.5f, 0));
+        tag.BestFit = true;
+        tag.MinSize = 18;
+        if (word > 0) LobbyBuilder.Localize(tag, word);
         tag.Color = UIStyle.PlayerLight[side];
         tag.RaycastTarget = false;
         return holder.GameObject;

@@ -63,14 +63,16 @@ public sealed class UIPopup_GameResult : UIPopupResultBase
         GetComponent<Animation>()?.Play(RootClip, fromStart: true);
     }
 
-    /// <summary>"1st" to "10th"; null for any other place.</summary>
-    public static string? Ordinal(int rank) => rank switch
+    /// <summary>"1st" to "10th" in the player's language; null for any other place.</summary>
+    public static string? Ordinal(int rank) => rank is >= 1 and <= 10 ? Place(rank) : null;
+
+    /// <summary>A place as the word table writes it ("1st", "2nd", "3rd", then "{0}th" with the number).</summary>
+    public static string Place(int rank) => rank switch
     {
-        1 => "1st",
-        2 => "2nd",
-        3 => "3rd",
-        >= 4 and <= 10 => rank + "th",
-        _ => null,
+        1 => UIWords.Text(WordNumbers.Place1, "1st"),
+        2 => UIWords.Text(WordNumbers.Place2, "2nd"),
+        3 => UIWords.Text(WordNumbers.Place3, "3rd"),
+        _ => UIWords.Text(WordNumbers.PlaceN, "{0}th").Replace("{0}", rank.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal),
     };
 
     public void SetInfo(GameResultInfo info)

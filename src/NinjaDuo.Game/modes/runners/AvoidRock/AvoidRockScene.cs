@@ -7,6 +7,7 @@ using NinjaDuo.Engine.Rendering;
 using NinjaDuo.Engine.Text;
 using NinjaDuo.Engine.UI;
 using NinjaDuo.UI;
+using NinjaDuo.Data;
 using static NinjaDuo.Core.Art.ArtShapes;
 
 namespace NinjaDuo.Modes.Runners.AvoidRock;
@@ -124,7 +125,7 @@ public static class AvoidRockScene
         var display = RunnerStage.CreateDisplay<UIPlayAvoidRock>(out var canvas);
         for (int side = 0; side < 2; side++) MoveKeys(canvas.Transform, side);
         RunnerStage.CreateTutorial(display, canvas.Transform, "Drag your ninja (or hold your keys) to dodge the rocks!", 180,
-            (parent, side) => RunnerStage.TutorialArrow(parent, side, "◀       ▶", "DODGE!", new Vector2(288, 135), 64, captionY: 180));
+            (parent, side) => RunnerStage.TutorialArrow(parent, side, "◀       ▶", "DODGE!", new Vector2(288, 135), 64, captionY: 180, word: WordNumbers.DodgeArrow), WordNumbers.RockGuide);
         var marks = UIBuilder.CreateElement("Fail Marks", canvas.Transform);
         marks.Stretch();
         display.FailBlue = FailMark(marks.Transform, 0);
@@ -187,7 +188,8 @@ public static class AvoidRockScene
         label.RectTransform.Stretch(10, 4, 10, 2);
         label.Color = UIStyle.PlayerMain[side];
         label.BestFit = true;
-        label.MinSize = 14;
+        label.MinSize = 15;
+        LobbyBuilder.Localize(label, WordNumbers.FreeHit);
         holder.GameObject.AddComponent<UIPopIn>().Target = mark.Transform;
         holder.GameObject.SetActive(false);
         return holder.GameObject;

@@ -18,7 +18,6 @@ namespace NinjaDuo.Modes.Runners.TolvaneOriginal;
 /// </summary>
 public sealed class GamePlayTolvaneOriginal : GamePlayBase
 {
-    static readonly string[] CountTexts = { "3", "2", "1", "START" };
     public const float SpawnIntervalMin = 0.5f, SpawnIntervalMax = 1.2f;
     /// <summary>The arrival count-down starts just under 11 so that it shows 10 for its first second.</summary>
     public const float ArriveCountdown = 10.999f;
@@ -237,9 +236,9 @@ public sealed class GamePlayTolvaneOriginal : GamePlayBase
             user.SetTutorialFinish();
             ShowWait(GameConfigTolvaneOriginal.GuideTime, () => Hud?.ShowGuideUI(false));
         }
-        for (int i = 0; i < CountTexts.Length; i++)
+        for (int i = 0; i < CountDown.Steps; i++)
         {
-            Hud?.SetStartCount(CountTexts[i]);
+            Hud?.SetStartCount(CountDown.Text(i));
             if (StartCountSND is not null) countSource?.PlayOneShot(StartCountSND);
             yield return new WaitForSeconds(i < 3 ? 1f : 0.5f);
         }

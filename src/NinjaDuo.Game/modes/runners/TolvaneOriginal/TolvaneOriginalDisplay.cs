@@ -6,6 +6,7 @@ using NinjaDuo.Engine.Rendering;
 using NinjaDuo.Engine.Text;
 using NinjaDuo.Engine.UI;
 using NinjaDuo.UI;
+using NinjaDuo.Data;
 
 namespace NinjaDuo.Modes.Runners.TolvaneOriginal;
 
@@ -111,6 +112,7 @@ public static class TolvaneOriginalDisplay
         panel.RaycastTarget = false;
         var title = LobbyBuilder.Ribbon(panel.Transform, "RANKING", UIStyle.PlayerMain[0], 240);
         title.RaycastTarget = false;
+        LobbyBuilder.Localize(title, WordNumbers.Standings);
 
         var rank = UIBuilder.CreateLabel(panel.Transform, "", 20, UIStyle.Text, TextAnchor.MiddleCenter, FontWeight.Bold, "UserRank");
         rank.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(280, 28), new Vector2(0, 18), new Vector2(0.5f, 0));
@@ -165,7 +167,11 @@ public static class TolvaneOriginalDisplay
         plate.ShadowColor = UIStyle.Outline;
         plate.RaycastTarget = false;
         var caption = UIBuilder.CreateLabel(plate.Transform, "GOAL CLOSES IN", 20, UIStyle.Text, TextAnchor.MiddleCenter, FontWeight.Bold, "Caption");
-        caption.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(230, 30), new Vector2(0, -22), new Vector2(0.5f, 0.5f));
+        caption.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(236, 30), new Vector2(0, -22), new Vector2(0.5f, 0.5f));
+        caption.Wrap = false;
+        caption.BestFit = true;
+        caption.MinSize = 15;
+        LobbyBuilder.Localize(caption, WordNumbers.GoalClosesIn);
         var time = UIBuilder.CreateTitle(plate.Transform, "", 64, "RemainGameTime");
         time.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(236, 80), new Vector2(0, 44), new Vector2(0.5f, 0.5f));
         time.Color = UIStyle.Gold;
@@ -261,6 +267,10 @@ public static class TolvaneOriginalDisplay
         var word = UIBuilder.CreateTitle(ribbon.Transform, "GOAL!", 78);
         word.RectTransform.Stretch(110, 4, 20, 0);
         word.Color = UIStyle.Gold;
+        word.Wrap = false;
+        word.BestFit = true;
+        word.MinSize = 30;
+        LobbyBuilder.Localize(word, WordNumbers.Goal);
         var badge = UIBuilder.CreateImage(holder.Transform, "Medal", medal);
         badge.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(120, 120), new Vector2(-150, -6));
         badge.MakeRound();
@@ -274,7 +284,11 @@ public static class TolvaneOriginalDisplay
         ring.OutlineWidth = 3;
         ring.OutlineColor = Color.White.WithAlpha(0.7f);
         var number = UIBuilder.CreateTitle(badge.Transform, place switch { 1 => "1st", 2 => "2nd", _ => "3rd" }, 44);
-        number.RectTransform.Stretch(0, 4, 0, 0);
+        number.RectTransform.Stretch(8, 4, 8, 0);
+        number.Wrap = false;
+        number.BestFit = true;
+        number.MinSize = 20;
+        LobbyBuilder.Localize(number, place switch { 1 => WordNumbers.Place1, 2 => WordNumbers.Place2, _ => WordNumbers.Place3 });
         holder.GameObject.AddComponent<UIPopIn>().Target = holder.Transform;
         holder.GameObject.SetActive(false);
         return holder.GameObject;
@@ -295,10 +309,11 @@ public static class TolvaneOriginalDisplay
         var text = UIBuilder.CreateLabel(banner.Transform, "Tap to jump to the other wall.\nTap while you still cling to it: PERFECT jump!", 28, UIStyle.Text, TextAnchor.MiddleCenter, FontWeight.Bold);
         text.RectTransform.Stretch(20, 8, 20, 8);
         text.BestFit = true;
-        text.MinSize = 14;
+        text.MinSize = 15;
+        LobbyBuilder.Localize(text, WordNumbers.RaceGuide);
         banner.GameObject.AddComponent<UIPopIn>().Target = banner.Transform;
         for (int side = 0; side < 2; side++)
-            RunnerStage.TutorialArrow(guide.Transform, side, "▼", "TAP!", new Vector2(130, 270));
+            RunnerStage.TutorialArrow(guide.Transform, side, "▼", "TAP!", new Vector2(130, 270), word: WordNumbers.TapArrow);
         guide.GameObject.SetActive(false);
         display.GuideUI = guide.GameObject;
         var arrow = UIBuilder.CreateElement("GuideArrow", root);

@@ -4,6 +4,8 @@ using NinjaDuo.Core;
 using NinjaDuo.Engine;
 using NinjaDuo.Engine.Rendering;
 using NinjaDuo.Engine.UI;
+using NinjaDuo.Data;
+using NinjaDuo.UI;
 
 namespace NinjaDuo.Modes.Runners.TolvaneOriginal;
 
@@ -167,7 +169,7 @@ public sealed class UIPlayTolvaneOriginal : UIPlayBase
     public void GamdEnd()
     {
         RemainPlate?.SetActive(true);
-        SetText(RemainGameTime, "Game End");
+        SetText(RemainGameTime, UIWords.Text(WordNumbers.GameEnd, "Game End"));
     }
 
     public void FinishGame() => Score_1on1?.SetActive(false);
