@@ -223,6 +223,25 @@ public class NinjaRigTests
         Assert.Equal(1, landings);
     }
 
+    [Theory]
+    [InlineData(1f / 10)]
+    [InlineData(1f / 4)]
+    public void A_squash_settles_even_when_the_frames_are_long(float frame)
+    {
+        using var rt = TestWorld.Create();
+        var rig = Spawn(NinjaLooks.All[0]).GetComponent<NinjaRig>()!;
+        rt.Tick();
+        rig.Bounce(0.3f);
+        for (int i = 0; i < 20; i++)
+        {
+            rt.Tick(frame);
+            var s = rig.Squash.LocalScale;
+            Assert.InRange(s.Y, 0.5f, 1.5f);
+            Assert.InRange(MathF.Abs(s.X), 0.5f, 1.5f);
+        }
+        Assert.Equal(1f, rig.Squash.LocalScale.Y, 2);
+    }
+
     [Fact]
     public void Pupils_look_the_way_the_ninja_moves_and_facing_flips_the_rig()
     {

@@ -172,10 +172,15 @@ public sealed class NinjaRig : Behaviour
     {
         if (dt > 0)
         {
-            // A stiff, lightly damped spring: one overshoot, then rest.
-            const float Stiffness = 260f, Damping = 14f;
-            squashVelocity += (-Stiffness * squash - Damping * squashVelocity) * dt;
-            squash += squashVelocity * dt;
+            // A stiff, lightly damped spring: one overshoot, then rest. It is stepped in short slices, since one
+            // long frame (a slow machine, a stall) would otherwise throw it off and blow the rig up.
+            const float Stiffness = 260f, Damping = 14f, Slice = 1f / 120f;
+            for (float left = dt; left > 0; left -= Slice)
+            {
+                float h = Math.Min(left, Slice);
+                squashVelocity += (-Stiffness * squash - Damping * squashVelocity) * h;
+                squash += squashVelocity * h;
+            }
             if (MathF.Abs(squash) < 1e-4f && MathF.Abs(squashVelocity) < 1e-3f) squash = squashVelocity = 0;
         }
         ApplySquash();
