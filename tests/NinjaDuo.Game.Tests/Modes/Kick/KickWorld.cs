@@ -39,6 +39,39 @@ sealed class KickWorld : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// Steps until the next wave's enemies are out, makes each leap as asked (true high; null leaves red's own), and then kicks each side
+    /// as <paramref name="blueKick"/> and <paramref name="redKick"/> say: (seconds after the spawn, upper) or no kick.
+    /// Returns when the wave has been judged.
+    /// </summary>
+    public void Wave(bool blueHigh, bool? redHigh, (float at, bool upper)? blueKick, (float at, bool upper)? redKick)
+    {
+        int wave = Play.CreateCount;
+        Assert.True(Runtime.StepUntil(() => Play.CreateCount > wave && Enemy(PlayerID.blue) is not null && Enemy(PlayerID.red) is not null, 600));
+        var blue = Enemy(PlayerID.blue)!;
+        var red = Enemy(PlayerID.red)!;
+        if (blueHigh) blue.JumpUpper(); else blue.JumpLower();
+        if (redHigh == true) red.JumpUpper(); else if (redHigh == false) red.JumpLower();
+        float t = 0;
+        bool blueDone = blueKick is null, redDone = redKick is null;
+        int combo = Play.hitLevel, points = Play.BlueScore + Play.RedScore;
+        Assert.True(Runtime.StepUntil(() =>
+        {
+            if (!blueDone && t >= blueKick!.Value.at)
+            {
+                blueDone = true;
+                if (blueKick.Value.upper) Play.PlayerBlue.JumpUpper(); else Play.PlayerBlue.JumpLower();
+            }
+            if (!redDone && t >= redKick!.Value.at)
+            {
+                redDone = true;
+                if (redKick.Value.upper) Play.PlayerRed.JumpUpper(); else Play.PlayerRed.JumpLower();
+            }
+            t += 1f / 60f;
+            return Play.hitLevel != combo || Play.BlueScore + Play.RedScore != points || Play.gameState != GameState.play;
+        }, 300));
+    }
+
     public void StepSeconds(float seconds) => Runtime.Step((int)MathF.Round(seconds * 60));
 
     public void Dispose() => Runtime.Dispose();

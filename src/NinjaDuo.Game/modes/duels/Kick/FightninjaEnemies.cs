@@ -33,8 +33,8 @@ public static class FightninjaEnemies
 
     public static float LungedFront => StandingFront + Lunge * NinjaScale;
 
-    /// <summary>Where the feet stand when the enemy strikes: a little inside the tutorial's stopping line.</summary>
-    public const float StrikeX = TutorialStopX - 0.2f;
+    /// <summary>Where the feet stand when the enemy strikes: inside the tutorial's stopping line.</summary>
+    public const float StrikeX = TutorialStopX - StrikeDepth;
 
     static GameObject Build(PlayerID side)
     {
@@ -84,8 +84,8 @@ public static class FightninjaEnemies
             (0, 0), (LungedContactTime, dir * lunged), (StandingContactTime, dir * standing), (CloseTime, dir * close),
             (StrikeTime, dir * strike), (LeapLength, dir * (strike - HopBack))));
         clip.Curve("Body", TransformProperty.PositionY, high
-            ? AnimationCurve.Smooth((0, 0), (0.42f, 2.7f), (LungedContactTime, 1.05f), (StrikeTime, 0.95f), (1.3f, 0.75f), (LeapLength, 0))
-            : AnimationCurve.Smooth((0, 0), (0.2f, 0.18f), (0.4f, 0), (StrikeTime, 0), (1.3f, 0.45f), (LeapLength, 0)));
+            ? AnimationCurve.Smooth((0, 0), (0.42f, 2.7f), (LungedContactTime, 1.05f), (StrikeTime, 0.95f), (StrikeTime + 0.14f, 0.75f), (LeapLength, 0))
+            : AnimationCurve.Smooth((0, 0), (0.2f, 0.18f), (0.4f, 0), (StrikeTime, 0), (StrikeTime + 0.14f, 0.45f), (LeapLength, 0)));
         clip.Curve("Body", TransformProperty.Rotation, high
             ? AnimationCurve.Smooth((0, 0), (0.42f, dir * 12f), (LungedContactTime, dir * -8f), (StrikeTime, 0), (LeapLength, 0))
             : AnimationCurve.Constant(0));

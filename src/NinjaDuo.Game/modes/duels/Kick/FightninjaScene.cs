@@ -221,7 +221,7 @@ public static class FightninjaScene
         var root = UIBuilder.CreateElement("Tutorial", canvas);
         root.Stretch();
         var banner = UIBuilder.CreateImage(root.Transform, "Banner", UIStyle.Panel.WithAlpha(0.95f));
-        banner.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(660, 96), new Vector2(0, 150));
+        banner.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(820, 84), new Vector2(0, 150));
         banner.CornerRadius = 28;
         banner.OutlineWidth = UIStyle.OutlineWidth;
         banner.ShadowOffset = new Vector2(0, -6);
@@ -239,15 +239,24 @@ public static class FightninjaScene
         display.Tutorial = root.GameObject;
     }
 
+    /// <summary>An arrow beside a side's kick button at height <paramref name="y"/>, pointing at it, with its caption above.</summary>
     static GameObject Arrow(Transform parent, int side, string glyph, int word, string text, float y)
     {
-        var arrow = RunnerStage.TutorialArrow(parent, side, glyph, text, new Vector2(260, y - 40), 80, captionY: -6);
-        if (arrow.Transform.Find("Caption")?.GameObject.GetComponent<Label>() is { } caption)
-        {
-            caption.BestFit = true;
-            caption.MinSize = 16;
-            LobbyBuilder.Localize(caption, word);
-        }
-        return arrow;
+        float dir = side == 0 ? 1 : -1;
+        var holder = UIBuilder.CreateElement(side == 0 ? "TutorialArrowBlue" : "TutorialArrowRed", parent);
+        holder.Place(new Vector2(side, 0), new Vector2(240, 150), new Vector2(dir * 280, y + 25), new Vector2(0.5f, 0.5f));
+        var shape = UIBuilder.CreateTitle(holder.Transform, glyph, 76, "Arrow");
+        shape.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(240, 90), new Vector2(0, 0), new Vector2(0.5f, 0));
+        shape.Color = UIStyle.PlayerMain[side];
+        shape.RaycastTarget = false;
+        holder.GameObject.AddComponent<Runners.UIBob>().Target = shape.RectTransform;
+        var caption = UIBuilder.CreateTitle(holder.Transform, text, 34, "Caption");
+        caption.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(240, 44), new Vector2(0, 100), new Vector2(0.5f, 0));
+        caption.Color = UIStyle.PlayerLight[side];
+        caption.BestFit = true;
+        caption.MinSize = 16;
+        caption.RaycastTarget = false;
+        LobbyBuilder.Localize(caption, word);
+        return holder.GameObject;
     }
 }

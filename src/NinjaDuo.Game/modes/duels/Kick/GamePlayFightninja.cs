@@ -165,8 +165,11 @@ public sealed class GamePlayFightninja : GamePlayBase
         if (tutorialState != 1 || enemyList.Count != 2) return;
         foreach (var e in enemyList)
         {
-            var body = e != null ? e.GetComponent<SC_Enemy>()?.body : null;
-            if (body is null || MathF.Abs(body.Transform.Position.X) >= GameConfigFightninja.TutorialStopX) continue;
+            var enemy = e != null ? e.GetComponent<SC_Enemy>() : null;
+            if (enemy?.body is not { } body) continue;
+            // A leap that is over already (a frame long enough to skip the whole approach) stops the wave too,
+            // or the tutorial would wait for good.
+            if (MathF.Abs(body.Transform.Position.X) >= GameConfigFightninja.TutorialStopX && enemy.IsLeaping) continue;
             StartTutorialGuide();
             return;
         }

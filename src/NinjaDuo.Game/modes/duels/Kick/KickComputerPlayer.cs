@@ -48,7 +48,8 @@ public sealed class KickComputerPlayer : Behaviour
             bool high = enemy.State == SC_Enemy.StateUpper;
             plannedUpper = random.Value < wrong ? !high : high;
         }
-        if (pressed || enemy.LeapTime < plannedTime) return;
+        // A press reaches the ninja a frame or two later.
+        if (pressed || enemy.LeapTime + 2 * Time.DeltaTime < plannedTime) return;
         pressed = true;
         var hud = UIPlayFightninja.Instance;
         if (hud?.KickButton(Side, plannedUpper) is { } button && button.IsActiveAndEnabled)

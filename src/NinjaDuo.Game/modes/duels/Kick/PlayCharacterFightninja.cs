@@ -109,6 +109,10 @@ public sealed class PlayCharacterFightninja : RoundPlayCharacter
 
     public void StopAni() => Stop();
 
+    /// <summary>Whether the clip is the one playing now.</summary>
+    public bool IsPlayingClip(NinjaAnimType clip)
+        => ModelAnimation is { } anim && (int)clip < animList.Count && anim.IsPlayingClip(animList[(int)clip].Name);
+
     public void SetAttackEnable(bool enable) => attackEnable = enable;
 
     public void SetState(string state) => State = state;

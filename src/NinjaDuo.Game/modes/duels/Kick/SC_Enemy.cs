@@ -110,8 +110,12 @@ public sealed class SC_Enemy : Behaviour
         }
     }
 
-    /// <summary>Freezes the enemy where it is (the tutorial's pause).</summary>
-    public void StopAnim() => anim?.Stop();
+    /// <summary>Freezes the enemy where it is, in mid-kick (the tutorial's pause).</summary>
+    public void StopAnim()
+    {
+        anim?.Stop();
+        rig?.GetComponent<Animation>()?.Stop();
+    }
 
     /// <summary>Freezes the enemy unless it is dying (the round's stop).</summary>
     public void StopAni()
