@@ -47,29 +47,38 @@ sealed class KickWorld : IDisposable
     public void Wave(bool blueHigh, bool? redHigh, (float at, bool upper)? blueKick, (float at, bool upper)? redKick)
     {
         int wave = Play.CreateCount;
-        Assert.True(Runtime.StepUntil(() => Play.CreateCount > wave && Enemy(PlayerID.blue) is not null && Enemy(PlayerID.red) is not null, 600));
-        var blue = Enemy(PlayerID.blue)!;
-        var red = Enemy(PlayerID.red)!;
-        if (blueHigh) blue.JumpUpper(); else blue.JumpLower();
-        if (redHigh == true) red.JumpUpper(); else if (redHigh == false) red.JumpLower();
-        float t = 0;
+        SC_Enemy? blue = null, red = null;
+        float blueAge = 0, redAge = 0;
         bool blueDone = blueKick is null, redDone = redKick is null;
         int combo = Play.hitLevel, points = Play.BlueScore + Play.RedScore;
         Assert.True(Runtime.StepUntil(() =>
         {
-            if (!blueDone && t >= blueKick!.Value.at)
+            if (Play.CreateCount <= wave) return false;
+            // Each leap is set the frame its enemy comes out, before anything has seen it; each kick is timed from its own enemy's spawn.
+            if (blue is null && Enemy(PlayerID.blue) is { } b)
+            {
+                blue = b;
+                if (blueHigh) b.JumpUpper(); else b.JumpLower();
+            }
+            if (red is null && Enemy(PlayerID.red) is { } r)
+            {
+                red = r;
+                if (redHigh == true) r.JumpUpper(); else if (redHigh == false) r.JumpLower();
+            }
+            if (blue is not null && !blueDone && blueAge >= blueKick!.Value.at)
             {
                 blueDone = true;
                 if (blueKick.Value.upper) Play.PlayerBlue.JumpUpper(); else Play.PlayerBlue.JumpLower();
             }
-            if (!redDone && t >= redKick!.Value.at)
+            if (red is not null && !redDone && redAge >= redKick!.Value.at)
             {
                 redDone = true;
                 if (redKick.Value.upper) Play.PlayerRed.JumpUpper(); else Play.PlayerRed.JumpLower();
             }
-            t += 1f / 60f;
+            if (blue is not null) blueAge += 1f / 60f;
+            if (red is not null) redAge += 1f / 60f;
             return Play.hitLevel != combo || Play.BlueScore + Play.RedScore != points || Play.gameState != GameState.play;
-        }, 300));
+        }, 600));
     }
 
     public void StepSeconds(float seconds) => Runtime.Step((int)MathF.Round(seconds * 60));
