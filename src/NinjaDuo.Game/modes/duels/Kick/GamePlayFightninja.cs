@@ -57,6 +57,8 @@ public sealed class GamePlayFightninja : GamePlayBase
 
     public bool Is1on1Mode => matchInfo.gameMode == GameMode.Mode_Fightninja_1on1;
 
+    public override (int blue, int red) ResultPoints => (BlueScore, RedScore);
+
     /// <summary>The duel's display (found in the scene until the match set-up makes it the in-play display).</summary>
     static UIPlayFightninja? Hud => UIPlayFightninja.Instance;
 

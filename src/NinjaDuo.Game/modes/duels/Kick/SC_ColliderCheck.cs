@@ -8,7 +8,7 @@ namespace NinjaDuo.Modes.Duels.Kick;
 /// boxes of enemies and shurikens. It acts only from an enemy's or a shuriken's hit box; on a ninja's own
 /// model (tagged "PlayerBlue" or "PlayerRed") a contact does nothing.
 /// </summary>
-public partial class SC_ColliderCheck : Behaviour
+public sealed class SC_ColliderCheck : Behaviour
 {
     /// <summary>The object this collider stands for.</summary>
     public GameObject? parent;
@@ -36,12 +36,7 @@ public partial class SC_ColliderCheck : Behaviour
     /// An enemy's hit box met a collider: a ninja whose active kick matches the leap defeats it. Judged once, as
     /// the two begin to overlap, so a kick started while already touching does not count.
     /// </summary>
-    partial void JudgeKick(Collider2D col);
-
-    /// <summary>A shuriken's hit box met a collider: touching a ninja is that side's failure.</summary>
-    partial void JudgeShuriken(Collider2D col);
-
-    partial void JudgeKick(Collider2D col)
+    void JudgeKick(Collider2D col)
     {
         var other = col.GameObject;
         PlayerID side;
@@ -57,7 +52,8 @@ public partial class SC_ColliderCheck : Behaviour
         if (matches) enemy.Die(side);
     }
 
-    partial void JudgeShuriken(Collider2D col)
+    /// <summary>A shuriken's hit box met a collider: touching a ninja is that side's failure.</summary>
+    void JudgeShuriken(Collider2D col)
     {
         var other = col.GameObject;
         if (other.CompareTag("PlayerBlue")) GamePlayFightninja.Instance?.SetHitResult(0, PlayerID.blue, 0);
