@@ -45,6 +45,7 @@ public static class FightninjaScene
         play.Ninja2EnemyPoint.Transform.Position = new Vector3(EnemyStartX, 0, 0);
         play.PlayerBlue = Ninja("PlayerBlue", PlayerID.blue);
         play.PlayerRed = Ninja("PlayerRed", PlayerID.red);
+        PlayTestStarter.AddTo(play, GameMode.Mode_Fightninja_1on1);
 
         BuildDisplay();
     }
@@ -158,30 +159,9 @@ public static class FightninjaScene
     /// <summary>A side's round kick button in its bottom corner, the upper one above the lower, with the side's key beside it.</summary>
     static Button KickButton(Transform canvas, int side, bool upper)
     {
-        float dir = side == 0 ? 1 : -1;
-        var button = UIBuilder.CreateButton(canvas, "", UIStyle.PlayerMain[side], name: $"Attack{(side == 0 ? "Blue" : "Red")}{(upper ? "Upper" : "Lower")}");
-        button.RectTransform.Place(new Vector2(side, 0), new Vector2(124, 124), new Vector2(dir * 92, upper ? 250 : 100), new Vector2(0.5f, 0.5f));
+        var button = RunnerStage.ActionButton(canvas, side, $"Attack{(side == 0 ? "Blue" : "Red")}{(upper ? "Upper" : "Lower")}", 124,
+            new Vector2(92, upper ? 250 : 100), upper ? "▲" : "▼", upper ? "HIGH" : "LOW", out var word);
         button.PlayClickSound = false;
-        var face = (Image)button.TargetGraphic!;
-        face.MakeRound();
-        face.ShadowColor = UIStyle.PlayerDark[side];
-        var ring = UIBuilder.CreateImage(face.Transform, "Ring", Color.Clear);
-        ring.RectTransform.Stretch(10, 10, 10, 10);
-        ring.MakeRound();
-        ring.OutlineWidth = 4;
-        ring.OutlineColor = UIStyle.PlayerLight[side];
-        ring.RaycastTarget = false;
-        var arrow = UIBuilder.CreateTitle(face.Transform, upper ? "▲" : "▼", 52, "Arrow");
-        arrow.RectTransform.Stretch(0, 34, 0, 12);
-        arrow.RaycastTarget = false;
-        var word = UIBuilder.CreateLabel(face.Transform, upper ? "HIGH" : "LOW", 22, Color.White, TextAnchor.MiddleCenter, FontWeight.Bold);
-        word.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(104, 28), new Vector2(0, 30), new Vector2(0.5f, 0.5f));
-        word.OutlineWidth = 0.08f;
-        word.OutlineColor = UIStyle.Outline;
-        word.Wrap = false;
-        word.BestFit = true;
-        word.MinSize = 12;
-        word.RaycastTarget = false;
         LobbyBuilder.Localize(word, upper ? WordNumbers.KickHigh : WordNumbers.KickLow);
         button.BindKey((upper ? PlayerKeys.Up : PlayerKeys.Down)[side][0], side);
         // The key sits on the button's inner side, away from the screen's edge.
@@ -220,20 +200,8 @@ public static class FightninjaScene
     {
         var root = UIBuilder.CreateElement("Tutorial", canvas);
         root.Stretch();
-        var banner = UIBuilder.CreateImage(root.Transform, "Banner", UIStyle.Panel.WithAlpha(0.95f));
-        banner.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(820, 84), new Vector2(0, 150));
-        banner.CornerRadius = 28;
-        banner.OutlineWidth = UIStyle.OutlineWidth;
-        banner.ShadowOffset = new Vector2(0, -6);
-        banner.ShadowColor = UIStyle.Outline;
-        banner.RaycastTarget = false;
-        var label = UIBuilder.CreateLabel(banner.Transform, "A high enemy needs a high kick, a low one a low kick!", 30, UIStyle.Text, TextAnchor.MiddleCenter, FontWeight.Bold);
-        label.RectTransform.Stretch(20, 6, 20, 6);
-        label.BestFit = true;
-        label.MinSize = 16;
-        label.RaycastTarget = false;
+        var label = RunnerStage.TutorialBanner(root.Transform, "A high enemy needs a high kick, a low one a low kick!", new Vector2(820, 84), 150, 30);
         LobbyBuilder.Localize(label, WordNumbers.KickGuide);
-        banner.GameObject.AddComponent<UIPopIn>().Target = banner.Transform;
         display.TutorialArrowBlue = Arrow(root.Transform, 0, "◀", WordNumbers.KickGuideHigh, "Kick high!", 250);
         display.TutorialArrowRed = Arrow(root.Transform, 1, "▶", WordNumbers.KickGuideLow, "Kick low!", 100);
         display.Tutorial = root.GameObject;

@@ -75,6 +75,8 @@ public sealed class GamePlayFightninja : GamePlayBase
 
     public override void InitPlay(GameMatchInfo matchInfo)
     {
+        // A new set-up ends whatever the last one still had waiting (a count-down, a spawn, the next round).
+        StopAllCoroutines();
         this.matchInfo = matchInfo;
         resultInfo.gameMode = matchInfo.gameMode;
         // A set-up without players (the play-test managers' later modes) still gets two ninjas.
@@ -434,12 +436,7 @@ public sealed class GamePlayFightninja : GamePlayBase
     public void RemoveEnemy(GameObject enemy) => enemyList.Remove(enemy);
 
     /// <summary>Where that side's ninja stands; the origin for any other side.</summary>
-    public Vector3 GetHitPoint(PlayerID team) => team switch
-    {
-        PlayerID.blue => PlayerBlue.GetHitPoint(),
-        PlayerID.red => PlayerRed.GetHitPoint(),
-        _ => Vector3.Zero,
-    };
+    public Vector3 GetHitPoint(PlayerID team) => GetPlayerCharacter(team)?.GetHitPoint() ?? Vector3.Zero;
 
     // ------------------------------------------------------------------ result
 
@@ -463,6 +460,7 @@ public sealed class GamePlayFightninja : GamePlayBase
     {
         LogEvent("GameReStartAll");
         LogEvent("GameReStart_" + GlobalFunc.GetGameModeName(matchInfo.gameMode));
+        StopAllCoroutines();
         ResetGameData();
         gameState = GameState.ready;
         PlayerBlue.SetReady(false);

@@ -55,9 +55,12 @@ public sealed class SC_Enemy : Behaviour
     /// <summary>Leaps low with a chance of four in ten.</summary>
     public void Jump()
     {
-        if (Random.Range(10, 20) > 15) JumpLower();
+        if (LeapsLow(Random)) JumpLower();
         else JumpUpper();
     }
+
+    /// <summary>The draw of a random leap: low with a chance of four in ten.</summary>
+    public static bool LeapsLow(RandomSource random) => random.Range(10, 20) > 15;
 
     public void Jump(int dir)
     {

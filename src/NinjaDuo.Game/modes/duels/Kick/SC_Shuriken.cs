@@ -29,7 +29,7 @@ public sealed class SC_Shuriken : Behaviour
 
     public void Jump()
     {
-        if ((random ?? RandomSource.Shared).Range(10, 20) > 15) JumpLower();
+        if (SC_Enemy.LeapsLow(random ?? RandomSource.Shared)) JumpLower();
         else JumpUpper();
     }
 
