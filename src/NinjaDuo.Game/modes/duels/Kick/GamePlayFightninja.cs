@@ -18,7 +18,6 @@ namespace NinjaDuo.Modes.Duels.Kick;
 /// </summary>
 public sealed class GamePlayFightninja : GamePlayBase
 {
-    static readonly string[] CountTexts = { "3", "2", "1", "START" };
     public const float RoundTransition = 2f, DrawNoticeTime = 2f, TutorialGuideTime = 2f, TutorialNextWave = 2f;
 
     public NinjaPropertyList ninjaPropertyList = null!;
@@ -137,12 +136,7 @@ public sealed class GamePlayFightninja : GamePlayBase
     /// <summary>3, 2, 1 a second each with a tick, START half a second, then play; the first wave comes a table entry later.</summary>
     IEnumerator CountDown()
     {
-        for (int i = 0; i < CountTexts.Length; i++)
-        {
-            Hud?.SetStartCount(CountTexts[i]);
-            if (StartCountSND is not null) countSource?.PlayOneShot(StartCountSND);
-            yield return new WaitForSeconds(i < 3 ? 1f : 0.5f);
-        }
+        yield return MatchCountDown.Run(static (_, text) => Hud?.SetStartCount(text), countSource, StartCountSND);
         Hud?.SetStartCount("");
         gameState = GameState.play;
         SpendTime = NextInterval();
@@ -338,18 +332,10 @@ public sealed class GamePlayFightninja : GamePlayBase
                 gameState = GameState.play;
                 break;
             case (1, _):
-                BlueScore++;
-                hud?.SetScore(PlayerID.blue, BlueScore);
-                PlayerRed.DefeatAction();
-                EndStreak();
-                RoundStop();
+                ScoreRound(PlayerID.blue);
                 break;
             case (_, 1):
-                RedScore++;
-                hud?.SetScore(PlayerID.red, RedScore);
-                PlayerBlue.DefeatAction();
-                EndStreak();
-                RoundStop();
+                ScoreRound(PlayerID.red);
                 break;
             default:
                 hud?.SetNotice(UIWords.Text(WordNumbers.Draw, "Draw"), DrawNoticeTime);
@@ -361,6 +347,17 @@ public sealed class GamePlayFightninja : GamePlayBase
                 break;
         }
         ClearReports();
+    }
+
+    /// <summary>The side alone survived the wave: it takes the round's point and the other falls.</summary>
+    void ScoreRound(PlayerID scorer)
+    {
+        bool blue = scorer == PlayerID.blue;
+        int score = blue ? ++BlueScore : ++RedScore;
+        Hud?.SetScore(scorer, score);
+        (blue ? PlayerRed : PlayerBlue).DefeatAction();
+        EndStreak();
+        RoundStop();
     }
 
     /// <summary>A round won or lost: the combo ends, and against the computer blue's streak is kept as a sample.</summary>
