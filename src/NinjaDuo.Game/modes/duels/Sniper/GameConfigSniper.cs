@@ -32,9 +32,9 @@ public static class GameConfigSniper
     /// The computer fixes each line this far off the target's middle at most, as a share of the target's
     /// radius (beyond 1 it misses), and now and then lets the line pass once before it taps.
     /// </summary>
-    public const float BotAimError = 1.25f, BotLetPassChance = 0.2f;
+    public const float BotAimError = 0.95f, BotLetPassChance = 0.2f;
     /// <summary>Seconds the computer reacts late or early, at most, on each tap.</summary>
-    public const float BotReaction = 0.05f;
+    public const float BotReaction = 0.04f;
     /// <summary>Seconds the computer takes to tap once the tutorial holds its line.</summary>
     public const float BotTutorialDelayMin = 0.5f, BotTutorialDelayMax = 1.2f;
 }

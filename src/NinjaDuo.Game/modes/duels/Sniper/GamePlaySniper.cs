@@ -81,12 +81,16 @@ public sealed class GamePlaySniper : GamePlayBase
         if (side.computerPlayer is not null) side.computerPlayer.Enabled = BotControl.IsComputer(player);
     }
 
-    /// <summary>A layout order for the match: every layout once in a shuffled round, then again, never the same twice in a row.</summary>
+    /// <summary>
+    /// A layout order for the match: every layout once in a shuffled round, then again, never the same twice in a
+    /// row. A first match opens on the first layout: few big targets, none under the guide's banner.
+    /// </summary>
     void DrawLayouts()
     {
         layoutOrder.Clear();
         int count = playerBlue.layouts.Length;
         if (count == 0) return;
+        bool firstMatch = UserDataManager.instance is { } user && user.GetGameTutorialState(GameCode.Sniper) == 0;
         var round = new List<int>(count);
         int points = Math.Max(1, matchInfo.winCount * 2 - 1);
         while (layoutOrder.Count < points)
@@ -98,7 +102,12 @@ public sealed class GamePlaySniper : GamePlayBase
                 int j = Random.Range(0, i + 1);
                 (round[i], round[j]) = (round[j], round[i]);
             }
-            if (count > 1 && layoutOrder.Count > 0 && round[0] == layoutOrder[^1]) (round[0], round[^1]) = (round[^1], round[0]);
+            if (firstMatch && layoutOrder.Count == 0)
+            {
+                int at = round.IndexOf(0);
+                (round[0], round[at]) = (round[at], round[0]);
+            }
+            else if (count > 1 && layoutOrder.Count > 0 && round[0] == layoutOrder[^1]) (round[0], round[^1]) = (round[^1], round[0]);
             layoutOrder.AddRange(round);
         }
     }
@@ -140,6 +149,8 @@ public sealed class GamePlaySniper : GamePlayBase
         playerBlue.shooter?.Ready();
         playerRed.shooter?.Ready();
         var hud = Hud;
+        // The last point's mark goes as the next count-down starts: it would cover the field all through the point.
+        hud.ReadyGame();
         hud.SetTurn(point + 1);
         for (int count = 3; count > 0; count--)
         {

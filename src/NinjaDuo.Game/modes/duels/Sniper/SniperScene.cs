@@ -109,7 +109,7 @@ public static class SniperScene
         for (int i = 0; i < layouts.Length; i++) layouts[i] = SniperLayouts.Build(side, i);
 
         var shooterGo = new GameObject(side == 0 ? "ShooterBlue" : "ShooterRed");
-        shooterGo.Transform.Position = new Vector3(SniperLayouts.ToWorld(side, new Vector2(-2.5f, C.GroundTop + 0.02f)), 0);
+        shooterGo.Transform.Position = new Vector3(SniperLayouts.ToWorld(side, new Vector2(-2.35f, C.GroundTop + 0.02f)), 0);
         shooterGo.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1);
         var shooter = shooterGo.AddComponent<SniperShooter>();
         shooter.propertyList = clips;
@@ -181,10 +181,11 @@ public static class SniperScene
         display.HitBlue = HitMark(canvas.Transform, 0);
         display.HitRed = HitMark(canvas.Transform, 1);
 
-        RunnerStage.CreateTutorial(display, canvas.Transform, "Tap to stop the line on the target, then tap again to fire!", 200,
+        RunnerStage.CreateTutorial(display, canvas.Transform, "Tap to stop the line on the target, then tap again to fire!", 212,
             (parent, side) => RunnerStage.TutorialArrow(parent, side, "▼", "TAP!", new Vector2(320, 160)));
         var banner = display.Tutorial!.Transform.Find("Banner")!.GetComponent<RectTransform>()!;
-        banner.SizeDelta = new Vector2(580, 72);
+        // Narrow enough to stay clear of the versus frames and low enough to clear the pause keys.
+        banner.SizeDelta = new Vector2(440, 78);
         LobbyBuilder.Localize(banner.GameObject.GetComponentInChildren<Label>()!, WordNumbers.SniperTutorial);
         foreach (var arrow in new[] { display.Arrow01!, display.Arrow02! })
             LobbyBuilder.Localize(arrow.Transform.Find("Caption")!.GetComponent<Label>()!, WordNumbers.SniperTap);
