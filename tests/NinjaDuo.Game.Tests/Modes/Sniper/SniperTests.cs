@@ -2,8 +2,10 @@ using System.Numerics;
 using NinjaDuo.Core;
 using NinjaDuo.Data;
 using NinjaDuo.Engine;
+using NinjaDuo.Game.Tests.Match;
 using NinjaDuo.Modes.Duels.Sniper;
 using NinjaDuo.Services;
+using NinjaDuo.UI;
 
 namespace NinjaDuo.Game.Tests.Modes.Sniper;
 
@@ -318,5 +320,24 @@ public class SniperTests
         }
         Assert.Equal(2, winners.Count);
         Assert.True(hits >= shots * 0.5 && hits <= shots * 0.95, $"{hits} hits of {shots} shots");
+    }
+
+    [Fact]
+    public void A_match_started_from_the_lobby_with_computer_aimers_plays_through_the_tutorial_to_its_result()
+    {
+        using var w = new LobbyWorld();
+        var finish = RecordingFinish.Install();
+        w.Lobby.ChangeLobbyPage(UIMain.UIPageDef.page_Play);
+        w.Play.InitPlay(PlayTestSetup.BlueAndRed(GameMode.Mode_Sniper_1on1, bots: true));
+        Assert.True(w.Runtime.StepUntil(() => GamePlaySniper.Instance is { gameState: GameState.play }, 600));
+        var play = GamePlaySniper.Instance!;
+        Assert.True(play.playerBlue.tutorialState && play.playerRed.tutorialState);
+
+        Assert.True(w.Runtime.StepUntil(() => finish.Results.Count > 0, 60 * 240));
+        var result = Assert.Single(finish.Results);
+        Assert.Equal(GameMode.Mode_Sniper_1on1, result.gameMode);
+        Assert.Equal(result.winner == PlayerID.blue ? (3, true) : (3, false), (Math.Max(play.blueScore, play.redScore), play.blueScore > play.redScore));
+        Assert.False(play.playerBlue.tutorialState || play.playerRed.tutorialState);
+        Assert.NotEqual(0, UserDataManager.instance!.GetGameTutorialState(GameCode.Sniper));
     }
 }
