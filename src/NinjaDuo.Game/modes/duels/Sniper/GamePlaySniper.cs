@@ -39,6 +39,8 @@ public sealed class GamePlaySniper : GamePlayBase
 
     public bool Is1on1Mode => matchInfo.gameMode == GameMode.Mode_Sniper_1on1;
 
+    public override (int blue, int red) ResultPoints => (blueScore, redScore);
+
     static UIPlaySniper Hud => UIPlaySniper.Instance!;
 
     protected override void Awake()
