@@ -42,6 +42,7 @@ public static class SniperScene
         play.winSound = RunnerStage.Sound(SoundBank.Win);
         play.playerBlue = CreatePlayer(0, blueView, clips);
         play.playerRed = CreatePlayer(1, redView, clips);
+        PlayTestStarter.AddTo(play, GameMode.Mode_Sniper_1on1);
 
         BuildDisplay();
     }
