@@ -206,44 +206,11 @@ public sealed class GamePlaySniper : GamePlayBase
         CalculateGameResult();
         Play(winSound);
         yield return new WaitForSeconds(2f);
-        LogEvent("GameResultAll");
-        FireBaseVendrel.instance?.LogEvent("GameResult_" + GlobalFunc.GetGameModeName(matchInfo.gameMode), "GameResult", winner == PlayerID.blue ? 1 : 0);
-        PlayFinish.instance?.ShowGameResultPopup(resultInfo);
+        OneOnOneResult.Show(resultInfo);
     }
 
-    public void CalculateGameResult()
-    {
-        var mode = matchInfo.gameMode;
-        var code = GlobalFunc.GetGameCode(mode);
-        var user = UserDataManager.instance;
-        resultInfo.gameMode = mode;
-        resultInfo.winner = winner;
-        resultInfo.prevGrade = user?.GetGrade(code) ?? 1;
-        resultInfo.prevExp = user?.GetExp(code) ?? 0;
-        resultInfo.chestGoods = "";
-        resultInfo.gold = resultInfo.addExp = resultInfo.chestNo = resultInfo.chestAmount = 0;
-        if (GameConfig.instance?.GetRewardInfo(mode, 1) is { } reward)
-        {
-            resultInfo.gold = reward.rewardGold;
-            resultInfo.addExp = reward.rewardExp;
-            resultInfo.chestGoods = reward.ChestGoodsName;
-            resultInfo.chestNo = reward.chestNo;
-            resultInfo.chestAmount = reward.chestAmount;
-        }
-        resultInfo.rankData = false;
-        resultInfo.rankScore = 0;
-        if (resultInfo.addExp > 0 && user is not null)
-        {
-            user.AddExp(code, resultInfo.addExp);
-            user.UpgradeGrade(code);
-        }
-        var blue = matchInfo.characterListBlue!;
-        var red = matchInfo.characterListEnemy[0];
-        resultInfo.myCharacterNo = blue.characterNo;
-        resultInfo.enemyCharacter = red.characterNo;
-        resultInfo.enemyGrade = red.grade;
-        resultInfo.enemyNickName = red.nickName;
-    }
+    /// <summary>The result record; every result carries the common reward, whoever won.</summary>
+    public void CalculateGameResult() => OneOnOneResult.Fill(ref resultInfo, matchInfo, winner);
 
     // ------------------------------------------------------------------ taps and other operations
 

@@ -201,48 +201,41 @@ public sealed class PlayerSniper : Behaviour
 
     static float Now() => TimeManager.instance?.gameTime ?? Time.UnscaledTime;
 
-    IEnumerator MoveLineX()
-    {
-        moveLineState = SweepX;
-        lineY.Transform.Position = new Vector3(moveBoundaryMin.X, moveBoundaryMin.Y, 0);
-        lineY.SetActive(true);
-        float direction = 1;
-        lastStepTime = Now();
-        while (true)
-        {
-            yield return new WaitForSeconds(C.SweepStep);
-            float dt = StepDelta();
-            if (moveLinePause) continue;
-            if (moveLineState == SweepY) yield break;
-            var p = lineY.Transform.Position;
-            p.X += dt * aimSpeed * direction;
-            lineY.Transform.Position = p;
-            if (p.X < moveBoundaryMin.X) direction = 1;
-            else if (p.X > moveBoundaryMax.X) direction = -1;
-        }
-    }
+    /// <summary>The vertical line sweeps from the left edge, rightward first, until the first tap.</summary>
+    IEnumerator MoveLineX() => MoveAlong(lineY.Transform, alongX: true, SweepX, until: SweepY);
 
-    IEnumerator MoveLineY()
+    /// <summary>The horizontal line sweeps from the top edge, downward first, until the shot; the x stays fixed.</summary>
+    IEnumerator MoveLineY() => MoveAlong(lineX.Transform, alongX: false, SweepY, until: Idle);
+
+    /// <summary>
+    /// A line's sweep: it starts at the view's top-left corner and moves by the game time of each step (at most
+    /// a tenth of a second), turning back once it has passed an edge. A held sweep stands still.
+    /// </summary>
+    IEnumerator MoveAlong(Transform line, bool alongX, int state, int until)
     {
-        moveLineState = SweepY;
-        lineX.Transform.Position = new Vector3(moveBoundaryMin.X, moveBoundaryMin.Y, 0);
-        lineX.SetActive(true);
-        PlaceReticle();
-        reticle?.SetActive(true);
-        float direction = -1;
+        moveLineState = state;
+        line.Position = new Vector3(moveBoundaryMin.X, moveBoundaryMin.Y, 0);
+        line.GameObject.SetActive(true);
+        if (!alongX)
+        {
+            PlaceReticle();
+            reticle?.SetActive(true);
+        }
+        float low = alongX ? moveBoundaryMin.X : moveBoundaryMax.Y, high = alongX ? moveBoundaryMax.X : moveBoundaryMin.Y;
+        float direction = alongX ? 1 : -1;
         lastStepTime = Now();
         while (true)
         {
             yield return new WaitForSeconds(C.SweepStep);
             float dt = StepDelta();
             if (moveLinePause) continue;
-            if (moveLineState == Idle) yield break;
-            var p = lineX.Transform.Position;
-            p.Y += dt * aimSpeed * direction;
-            lineX.Transform.Position = p;
-            if (p.Y > moveBoundaryMin.Y) direction = -1;
-            else if (p.Y < moveBoundaryMax.Y) direction = 1;
-            PlaceReticle();
+            if (moveLineState == until) yield break;
+            var p = line.Position;
+            float at = (alongX ? p.X : p.Y) + dt * aimSpeed * direction;
+            line.Position = alongX ? p with { X = at } : p with { Y = at };
+            if (at < low) direction = 1;
+            else if (at > high) direction = -1;
+            if (!alongX) PlaceReticle();
         }
     }
 
