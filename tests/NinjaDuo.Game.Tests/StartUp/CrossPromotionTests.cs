@@ -163,15 +163,17 @@ public class CrossPromotionTests
     }
 
     [Fact]
-    public void The_full_banner_shows_the_cached_picture_and_its_click_opens_the_store_page_once()
+    public void The_full_banner_shows_the_cached_picture_and_its_click_opens_the_store_page_once_and_is_reported()
     {
         using var w = new StartWorld();
+        var reported = new RecordingEngineAnalytics();
         using var server = new LocalHttpServer(request => request.Url!.AbsolutePath == "/list.txt"
             ? (200, $"1\n1\n{request.Url.GetLeftPart(UriPartial.Authority)}/promo.png\ncom.maker.one\n")
             : (200, ""));
         w.Boot();
         w.Runtime.Settings.Set("banner.storeUrl", "https://store.example.org");
         LoadList(w, server.Address + "/list.txt");
+        ServiceSdks.EngineAnalytics = reported;
         var banner = BannerManager.instance!;
         File.WriteAllBytes(BannerManager.pathForDocumentsFile("promo.png")!, Picture);
 
@@ -187,6 +189,10 @@ public class CrossPromotionTests
         banner.bannerImageFull.GetComponent<NinjaDuo.Engine.UI.Button>()!.Press();
         Assert.Equal(1, closed);
         Assert.Equal(new[] { "https://store.example.org/store/apps/details?id=com.maker.one" }, w.Host.Opened);
+        var click = Assert.Single(reported.Events);
+        Assert.Equal(BannerManager.ClickEvent, click.name);
+        Assert.Equal(new[] { ("url", (object)"com.maker.one"), ("img", server.Address + "/promo.png") },
+            click.parameters.Select(p => (p.Name, p.Value)));
         Assert.False(banner.IsBannerShown);
         banner.OnClose();
         Assert.Equal(1, closed);
@@ -296,4 +302,11 @@ public class CrossPromotionTests
         huge[16] = 0x7F;
         Assert.Null(BannerPicture.Decode(huge));
     }
+}
+
+sealed class RecordingEngineAnalytics : IEngineAnalytics
+{
+    public readonly List<(string name, AnalyticsParameter[] parameters)> Events = new();
+
+    public void CustomEvent(string name, AnalyticsParameter[] parameters) => Events.Add((name, parameters));
 }
