@@ -282,4 +282,8 @@ public static class WordNumbers
     public const int UpgradeDone = 2310;
     /// <summary>Dice board: question before leaving the board ("Leave the dice board and return to the lobby?").</summary>
     public const int DiceLeave = 3001;
+    /// <summary>Second copy on one data folder: title ("Already Running").</summary>
+    public const int DataInUseTitle = 5500;
+    /// <summary>Second copy on one data folder: message ("Another copy of the game is using this data folder. Close it and start again.").</summary>
+    public const int DataInUseMessage = 5501;
 }
