@@ -292,4 +292,8 @@ public static class WordNumbers
     public const int SniperTap = 4403;
     /// <summary>Sniper duel: the mark where a target was hit ("Hit!").</summary>
     public const int SniperHit = 4404;
+    /// <summary>Second copy on one data folder: title ("Already Running").</summary>
+    public const int DataInUseTitle = 5500;
+    /// <summary>Second copy on one data folder: message ("Another copy of the game is using this data folder. Close it and start again.").</summary>
+    public const int DataInUseMessage = 5501;
 }
