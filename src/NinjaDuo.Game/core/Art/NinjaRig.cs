@@ -172,12 +172,13 @@ public sealed class NinjaRig : Behaviour
     {
         if (dt > 0)
         {
-            // A stiff, lightly damped spring: one overshoot, then rest. It is stepped in short slices, since one
-            // long frame (a slow machine, a stall) would otherwise throw it off and blow the rig up.
+            // A stiff, lightly damped spring: one overshoot, then rest. Stepped in short slices: a long frame
+            // (a slow machine, a save) in one step would make it swing wider each frame without end.
             const float Stiffness = 260f, Damping = 14f, Slice = 1f / 120f;
-            for (float left = dt; left > 0; left -= Slice)
+            int slices = (int)MathF.Ceiling(dt / Slice);
+            float h = dt / slices;
+            for (int i = 0; i < slices; i++)
             {
-                float h = Math.Min(left, Slice);
                 squashVelocity += (-Stiffness * squash - Damping * squashVelocity) * h;
                 squash += squashVelocity * h;
             }

@@ -1,5 +1,6 @@
 using NinjaDuo.Core;
 using NinjaDuo.Modes.Duels.Kick;
+using NinjaDuo.Modes.Duels.Sniper;
 
 namespace NinjaDuo.Modes.Duels;
 
@@ -10,5 +11,7 @@ public static class DuelScenes
     {
         FightninjaScene.Register();
         GameScenes.RegisterMode(GameCode.Fightninja, FightninjaScene.Build);
+        SniperScene.Register();
+        GameScenes.RegisterMode(GameCode.Sniper, SniperScene.Build);
     }
 }

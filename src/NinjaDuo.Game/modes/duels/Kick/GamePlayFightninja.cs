@@ -441,16 +441,10 @@ public sealed class GamePlayFightninja : GamePlayBase
     public void CalculateGameResult()
     {
         int rank = Is1on1Mode || winner == PlayerID.blue ? 1 : 0;
-        MatchResults.FillSimple(ref resultInfo, matchInfo, winner, rank);
+        OneOnOneResult.Fill(ref resultInfo, matchInfo, winner, rank);
     }
 
-    public void ShowGameResult()
-    {
-        LogEvent("GameResultAll");
-        if (FireBaseVendrel.instance is { } analytics)
-            analytics.LogEvent("GameResult_" + GlobalFunc.GetGameModeName(matchInfo.gameMode), "GameResult", winner == PlayerID.blue ? 1 : 0);
-        PlayFinish.instance?.ShowGameResultPopup(resultInfo);
-    }
+    public void ShowGameResult() => OneOnOneResult.Show(resultInfo);
 
     /// <summary>Starts the match again from nothing to nothing.</summary>
     public void RestartGame()

@@ -1,17 +1,16 @@
 using NinjaDuo.Data;
+using NinjaDuo.Services;
 
 namespace NinjaDuo.Core;
 
-/// <summary>The result record of a two-sided match, as the match end and the one-on-one result popup read it.</summary>
-public static class MatchResults
+/// <summary>The result record of a one-on-one match, as the two-sided modes fill it and hand it on.</summary>
+public static class OneOnOneResult
 {
     /// <summary>
-    /// Fills <paramref name="result"/> for a match <paramref name="winner"/> won: the reward of
-    /// <paramref name="rank"/> (1 the win reward, 0 the lose reward), the grade and experience before it,
-    /// both ninjas and the opponent's name; the reward's experience is added to the game's progress at once.
-    /// The gold is granted by the match end, not here.
+    /// Fills <paramref name="result"/> for a match won by <paramref name="winner"/>: the grade and experience the
+    /// user had, the reward of <paramref name="rank"/> (its experience is added at once), and both players.
     /// </summary>
-    public static void FillSimple(ref GameResultSimpleInfo result, GameMatchInfo match, PlayerID winner, int rank)
+    public static void Fill(ref GameResultSimpleInfo result, GameMatchInfo match, PlayerID winner, int rank = 1)
     {
         var mode = match.gameMode;
         var code = GlobalFunc.GetGameCode(mode);
@@ -43,5 +42,13 @@ public static class MatchResults
         result.enemyCharacter = red.characterNo;
         result.enemyGrade = red.grade;
         result.enemyNickName = red.nickName;
+    }
+
+    /// <summary>The match end's analytics ("GameResultAll", and the mode's with 1 when blue won), then the result step.</summary>
+    public static void Show(GameResultSimpleInfo result)
+    {
+        FireBaseVendrel.instance?.LogEvent("GameResultAll");
+        FireBaseVendrel.instance?.LogEvent("GameResult_" + GlobalFunc.GetGameModeName(result.gameMode), "GameResult", result.winner == PlayerID.blue ? 1 : 0);
+        PlayFinish.instance?.ShowGameResultPopup(result);
     }
 }
