@@ -296,4 +296,16 @@ public static class WordNumbers
     public const int DataInUseTitle = 5500;
     /// <summary>Second copy on one data folder: message ("Another copy of the game is using this data folder. Close it and start again.").</summary>
     public const int DataInUseMessage = 5501;
+    /// <summary>Kick duel: caption of the combo count ("Combo").</summary>
+    public const int Combo = 4200;
+    /// <summary>Kick duel: the upper kick button ("HIGH").</summary>
+    public const int KickHigh = 4201;
+    /// <summary>Kick duel: the lower kick button ("LOW").</summary>
+    public const int KickLow = 4202;
+    /// <summary>Kick duel: the two-player guide ("A high enemy needs a high kick, a low one a low kick!").</summary>
+    public const int KickGuide = 4203;
+    /// <summary>Kick duel: the guide's arrow at the upper kick ("Kick high!").</summary>
+    public const int KickGuideHigh = 4204;
+    /// <summary>Kick duel: the guide's arrow at the lower kick ("Kick low!").</summary>
+    public const int KickGuideLow = 4205;
 }
