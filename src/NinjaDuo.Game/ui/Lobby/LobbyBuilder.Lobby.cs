@@ -203,6 +203,9 @@ public static partial class LobbyBuilder
             board.RectTransform.Place(new Vector2(1, 1), new Vector2(46, 46), new Vector2(-26, -26), new Vector2(0.5f, 0.5f));
             ((Image)board.TargetGraphic!).MakeRound();
             PictureView(board.Transform, "Mark", InterfaceArt.Mark(InterfaceArt.MarkKind.Trophy), 0.5f).RectTransform.Stretch(7, 7, 7, 7);
+            // Reached by the pointer (held direction keys move it freely); a focus stop on every card's corner would
+            // break the walk from card to card.
+            board.Navigable = false;
             board.Clicked += card.OnShowLeaderboard;
         }
         else

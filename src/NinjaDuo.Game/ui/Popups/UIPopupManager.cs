@@ -7,7 +7,7 @@ namespace NinjaDuo.UI;
 /// order: an opened panel goes last with the one shared dim right beneath it, and everything opened earlier
 /// lies under the dim. The stack only lists panels; it owns none.
 /// </summary>
-public sealed class UIPopupManager : Behaviour, NinjaDuo.Core.IRatePopup
+public sealed class UIPopupManager : Behaviour
 {
     public GameObject PopupBG = null!;
     public GameObject? Popup_Setting;
