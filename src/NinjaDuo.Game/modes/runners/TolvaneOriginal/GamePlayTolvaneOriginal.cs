@@ -236,9 +236,9 @@ public sealed class GamePlayTolvaneOriginal : GamePlayBase
             user.SetTutorialFinish();
             ShowWait(GameConfigTolvaneOriginal.GuideTime, () => Hud?.ShowGuideUI(false));
         }
-        for (int i = 0; i < CountDown.Steps; i++)
+        for (int i = 0; i < MatchCountDown.Texts.Length; i++)
         {
-            Hud?.SetStartCount(CountDown.Text(i));
+            Hud?.SetStartCount(MatchCountDown.Text(i));
             if (StartCountSND is not null) countSource?.PlayOneShot(StartCountSND);
             yield return new WaitForSeconds(i < 3 ? 1f : 0.5f);
         }
