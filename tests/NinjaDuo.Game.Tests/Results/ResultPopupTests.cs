@@ -242,6 +242,37 @@ public class ResultPopupTests
     }
 
     [Fact]
+    public void A_player_sixth_of_six_reads_its_own_place_on_the_badge_and_a_row_of_its_own_below_the_five()
+    {
+        using var w = new ResultWorld();
+        w.InMatch(GameMode.Mode_TolvaneOriginal_IO);
+        var result = Race(5, 30, 0);
+        // Five others arrived; the reward counts the player fifth, the five rows are theirs.
+        result.characterInfo = Enumerable.Range(0, 5).Select(i => new GameResultCharacterInfo { characterNo = 3 + i, name = "Racer" + i, grade = 1 }).ToArray();
+        result.place = 6;
+        result.playerRow = new GameResultCharacterInfo { characterNo = 1, name = "Me", grade = 1, isMe = true };
+        PlayFinish.instance!.ShowGameResultPopup(result);
+
+        var race = w.Race;
+        Assert.Equal("6th", race.rankText!.Text);
+        Assert.Equal("5", race.characterNameList[4].rankText.Text);
+        Assert.Equal("Racer4", race.characterNameList[4].characterName.Text);
+        Assert.True(race.ownRow!.GameObject.ActiveSelf);
+        Assert.Equal(("Me", "6"), (race.ownRow.characterName.Text, race.ownRow.rankText.Text));
+
+        // A player on the stands has no row below them, and its tag carries its own place.
+        w.Stack.ClosePopup();
+        var listed = Race(5, 30, 0);
+        listed.characterInfo[4] = listed.characterInfo[1];
+        listed.characterInfo[1] = new GameResultCharacterInfo { characterNo = 6, name = "Ahead", grade = 1 };
+        listed.place = 6;
+        PlayFinish.instance!.ShowGameResultPopup(listed);
+        Assert.False(race.ownRow.GameObject.ActiveSelf);
+        Assert.Equal("6", race.characterNameList[4].rankText.Text);
+        Assert.Equal("6th", race.rankText.Text);
+    }
+
+    [Fact]
     public void The_first_race_result_after_the_start_flies_its_gold_like_every_later_one()
     {
         using var w = new ResultWorld();

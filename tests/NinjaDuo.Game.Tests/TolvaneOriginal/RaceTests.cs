@@ -33,15 +33,16 @@ public class RaceTests
     static string Rows(GameResultInfo result) => string.Join(" ", result.characterInfo.Select(r => r.characterNo == 0 ? "-" : (r.characterNo - 2).ToString() + (r.isMe ? "*" : "")));
 
     [Theory]
-    // Arrivals in order | heights of the runners still climbing | the user's place | rows (* the user's).
-    [InlineData("0", "1:50 2:40 3:60 4:10 5:20", 1, "0* - - 3 1")]
-    [InlineData("2", "0:70 1:50 3:60 4:10 5:20", 4, "2 - - 0* 3")]
-    [InlineData("2", "0:55 1:50 3:60 4:10 5:20", 5, "2 - - 0* 3")]
-    [InlineData("1 2 3 0", "4:10 5:20", 4, "1 2 3 0* 5")]
-    [InlineData("4 5", "0:30 1:50 2:40 3:10", 5, "4 5 - 0* 1")]
-    [InlineData("1 2 3 4 5", "0:80", 5, "1 2 3 4 5")]
-    [InlineData("3 0 1 2 5 4", "", 2, "3 0* 1 2 5")]
-    public void Places_come_from_the_arrivals_then_from_the_heights_of_the_runners_still_climbing(string arrivals, string heights, int rank, string rows)
+    // Arrivals in order | heights of the runners still climbing | the user's rank for the reward | its own place | rows (* the user's).
+    [InlineData("0", "1:50 2:40 3:60 4:10 5:20", 1, 1, "0* - - 3 1")]
+    [InlineData("2", "0:70 1:50 3:60 4:10 5:20", 4, 4, "2 - - 0* 3")]
+    [InlineData("2", "0:55 1:50 3:60 4:10 5:20", 5, 5, "2 - - 0* 3")]
+    [InlineData("1 2 3 0", "4:10 5:20", 4, 4, "1 2 3 0* 5")]
+    [InlineData("4 5", "0:30 1:50 2:40 3:10", 5, 6, "4 5 - 0* 1")]
+    [InlineData("1 2 3 4 5", "0:80", 5, 6, "1 2 3 4 5")]
+    [InlineData("3 1 2 5 4 0", "", 5, 6, "3 1 2 5 4")]
+    [InlineData("3 0 1 2 5 4", "", 2, 2, "3 0* 1 2 5")]
+    public void Places_come_from_the_arrivals_then_from_the_heights_of_the_runners_still_climbing(string arrivals, string heights, int rank, int place, string rows)
     {
         using var w = new RaceWorld();
         w.Start(RaceWorld.Match(GameMode.Mode_TolvaneOriginal_IO));
@@ -68,7 +69,9 @@ public class RaceTests
         Assert.True(w.Runtime.StepUntil(() => w.Finish.Count > 0, 300));
         var result = Assert.Single(w.Finish.Races);
         Assert.Equal(rank, result.rank);
+        Assert.Equal(place, result.place);
         Assert.Equal(rows, Rows(result));
+        Assert.True(result.playerRow.isMe);
         var reward = GameConfig.instance!.GetRewardInfo(GameMode.Mode_TolvaneOriginal_IO, rank);
         Assert.Equal((reward.rewardGold, reward.rewardExp), (result.gold, result.addExp));
     }

@@ -138,6 +138,10 @@ public struct GameResultInfo
     public GameResultCharacterInfo[] characterInfo;
     public bool rankData;
     public int rankScore;
+    /// <summary>The player's own place, 1-based, before a place beyond the rows is counted as the last row's (0: not known).</summary>
+    public int place;
+    /// <summary>The player's own row, shown below the rows when the player is not among them.</summary>
+    public GameResultCharacterInfo playerRow;
 }
 
 /// <summary>The result of a mini-game played from the dice board, or of the board itself.</summary>

@@ -57,6 +57,16 @@ public static partial class ResultPopupsBuilder
         }
         names.Transform.SetAsLastSibling();
         popup.CharacterName = names.GameObject;
+        // A player placed beyond the five stands has a tag of its own below them.
+        var own = PlayDisplayBuilder.CreateRankInfo(stands.Transform, "Own Row");
+        own.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(300, 40), new Vector2(0, -34), new Vector2(0.5f, 0.5f));
+        if (own.GetComponent<Image>() is { } pill)
+        {
+            pill.OutlineColor = UIStyle.PlayerMain[0];
+            pill.OutlineWidth = 3.5f;
+        }
+        own.GameObject.SetActive(false);
+        popup.ownRow = own;
 
         RaceRewardColumn(panel.Transform, popup, out var buttons);
         popup.buttonShowAds = buttons[0];

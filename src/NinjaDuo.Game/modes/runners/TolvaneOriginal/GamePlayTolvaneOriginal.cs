@@ -495,6 +495,9 @@ public sealed class GamePlayTolvaneOriginal : GamePlayBase
                 rows[n++] = Row(runner);
             }
         }
+        // The reward and the records count a place beyond the rows as the last row's; the player sees its own.
+        resultInfo.place = rank;
+        resultInfo.playerRow = Row(PlayerBlue);
         if (rank > ResultRows) rank = ResultRows;
         resultInfo.rank = rank;
         Log.Info("User Rank " + rank.ToString(CultureInfo.InvariantCulture));
