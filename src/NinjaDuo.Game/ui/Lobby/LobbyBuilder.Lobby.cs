@@ -196,6 +196,7 @@ public static partial class LobbyBuilder
         Localize(name, word);
 
         bool playable = (versusComputer is { } vc && LobbyModes.IsPlayable(vc)) || (twoPlayers is { } tp && LobbyModes.IsPlayable(tp));
+        card.playable = playable;
         if (playable)
         {
             // The game-services leaderboard, from the card's corner.

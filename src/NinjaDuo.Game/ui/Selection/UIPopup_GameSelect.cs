@@ -106,6 +106,8 @@ public sealed class UILobbyGameMode : Behaviour
     public GameObject? GameLock;
     public GameCode gameCode;
     public bool select;
+    /// <summary>Whether any variant of the card can be played; a card with none says so instead of turning.</summary>
+    public bool playable = true;
     [NotCopied] public Vector3 initScale = Vector3.One;
 
     protected override void Awake() => initScale = Transform.LocalScale;
@@ -120,6 +122,11 @@ public sealed class UILobbyGameMode : Behaviour
 
     public void OnSelect()
     {
+        if (!playable)
+        {
+            UIManager.instance?.UI_Popup.OpenPopup_Notice(WordNumbers.ComingSoon);
+            return;
+        }
         if (!select) Select();
     }
 
