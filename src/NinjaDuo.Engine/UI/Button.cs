@@ -80,7 +80,8 @@ public sealed class Button : Selectable, IPointerClickHandler, IKeyBindingTarget
     static TextLayout CapLayout(KeyCode key)
     {
         var layout = new TextLayout();
-        var s = TextSettings.Default(15);
+        // 17 canvas units stay above 12 pixels in the smallest window the game supports (960x540).
+        var s = TextSettings.Default(17);
         s.Weight = FontWeight.Bold;
         s.Alignment = Rendering.TextAnchor.MiddleCenter;
         layout.Build(KeyNames.Cap(key), s, FontLibrary.Default.GetChain(FontWeight.Bold));
@@ -127,7 +128,7 @@ public sealed class Button : Selectable, IPointerClickHandler, IKeyBindingTarget
             var cap = caps[i];
             if (cap.Binding is { YieldsToFocus: true } b && input.FocusElsewhere is { } elsewhere && elsewhere(b)) continue;
             var l = cap.Layout;
-            float w = Math.Max(28, l.Size.X + 14), h = 28;
+            float w = Math.Max(30, l.Size.X + 14), h = 30;
             var box = new RectF(x - w, anchor.Y - 8, w, h);
             bool shared = cap.Player is < 0 or > 1;
             int player = Math.Clamp(cap.Player, 0, 1);

@@ -275,7 +275,7 @@ public static class BootScene
         note.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(680, 30), new Vector2(0, 112), new Vector2(0.5f, 0.5f));
         note.Color = UIStyle.PlayerDark[1];
         note.BestFit = true;
-        note.MinSize = 14;
+        note.MinSize = 15;
         Localize(note.GameObject, BootTexts.PageNotAvailable);
         note.GameObject.SetActive(false);
         banner.AgreementNote = note.GameObject;
@@ -291,7 +291,7 @@ public static class BootScene
         if (button.GetComponentInChildren<Label>() is { } text)
         {
             text.BestFit = true;
-            text.MinSize = 14;
+            text.MinSize = 15;
             Localize(text.GameObject, words);
         }
         return button;

@@ -176,7 +176,7 @@ public static class RunnerStage
         word.OutlineColor = UIStyle.Outline;
         word.Wrap = false;
         word.BestFit = true;
-        word.MinSize = 12;
+        word.MinSize = 15;
         word.RaycastTarget = false;
         return button;
     }

@@ -216,7 +216,7 @@ public static partial class ResultPopupsBuilder
         text.RectTransform.Stretch(6, 0, 6, 2);
         text.Wrap = false;
         text.BestFit = true;
-        text.MinSize = 10;
+        text.MinSize = 15;
         amount = text;
         return card.GameObject;
     }
@@ -297,7 +297,8 @@ public static partial class ResultPopupsBuilder
         name.RectTransform.Stretch(118, 52, 16, 10);
         name.Wrap = false;
         name.BestFit = true;
-        name.MinSize = 14;
+        name.MinSize = 16;
+        name.Ellipsis = true;
         var cards = UIBuilder.CreateLabel(root.Transform, "Cards", 22, UIStyle.Text.WithAlpha(0.7f), TextAnchor.MiddleLeft, FontWeight.Bold);
         cards.RectTransform.Stretch(118, 12, 110, 56);
         cards.Wrap = false;

@@ -43,7 +43,8 @@ public static partial class LobbyBuilder
         nickText.RectTransform.Stretch(58, 0, 16, 2);
         nickText.Wrap = false;
         nickText.BestFit = true;
-        nickText.MinSize = 14;
+        nickText.MinSize = 16;
+        nickText.Ellipsis = true;
         nickText.OutlineWidth = 0.06f;
         page.NickName = nick.GameObject;
         page.NickNameText = nickText;
@@ -98,7 +99,7 @@ public static partial class LobbyBuilder
         label.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(110, 30), new Vector2(0, 14), new Vector2(0.5f, 0.5f));
         label.OutlineWidth = 0.12f;
         label.BestFit = true;
-        label.MinSize = 12;
+        label.MinSize = 15;
         label.Wrap = false;
         Localize(label, word);
         return b;
@@ -192,7 +193,7 @@ public static partial class LobbyBuilder
         name.OutlineWidth = 0.08f;
         name.Wrap = true;
         name.BestFit = true;
-        name.MinSize = 14;
+        name.MinSize = 16;
         Localize(name, word);
 
         bool playable = (versusComputer is { } vc && LobbyModes.IsPlayable(vc)) || (twoPlayers is { } tp && LobbyModes.IsPlayable(tp));
@@ -218,7 +219,7 @@ public static partial class LobbyBuilder
             var text = UIBuilder.CreateLabel(soon.Transform, "Coming soon!", 19, Color.White, TextAnchor.MiddleCenter, FontWeight.Bold);
             text.RectTransform.Stretch(8, 0, 8, 2);
             text.BestFit = true;
-            text.MinSize = 11;
+            text.MinSize = 15;
             text.Wrap = false;
             Localize(text, WordNumbers.ComingSoon);
         }
@@ -392,7 +393,8 @@ public static partial class LobbyBuilder
         name.RectTransform.Stretch(12, 0, 12, 2);
         name.Wrap = false;
         name.BestFit = true;
-        name.MinSize = 14;
+        name.MinSize = 16;
+        name.Ellipsis = true;
         select.SelectInfo = nameTag.GameObject;
         select.Text_Select = name;
 
@@ -508,7 +510,8 @@ public static partial class LobbyBuilder
         name.OutlineWidth = 0.07f;
         name.Wrap = false;
         name.BestFit = true;
-        name.MinSize = 14;
+        name.MinSize = 16;
+        name.Ellipsis = true;
         info.CharacterName = name;
         return info;
     }
@@ -583,7 +586,7 @@ public static partial class LobbyBuilder
         var freeText = UIBuilder.CreateLabel(free.Transform, "Free", 16, Color.White, TextAnchor.MiddleCenter, FontWeight.Bold);
         freeText.RectTransform.Stretch(4, 0, 4, 1);
         freeText.BestFit = true;
-        freeText.MinSize = 9;
+        freeText.MinSize = 15;
         freeText.Wrap = false;
         Localize(freeText, WordNumbers.Free);
         free.GameObject.SetActive(false);
@@ -599,7 +602,7 @@ public static partial class LobbyBuilder
         amount.RectTransform.Stretch(26, 0, 6, 1);
         amount.Wrap = false;
         amount.BestFit = true;
-        amount.MinSize = 9;
+        amount.MinSize = 15;
         priceTag.GameObject.SetActive(false);
         cell.priceTag = priceTag.GameObject;
         cell.priceText = amount;

@@ -153,7 +153,7 @@ public static partial class LobbyBuilder
             text.OutlineWidth = 0.06f;
             text.Wrap = false;
             text.BestFit = true;
-            text.MinSize = 14;
+            text.MinSize = 16;
             Localize(text, side == 0 ? WordNumbers.Player1 : WordNumbers.Player2);
         }
         return main;

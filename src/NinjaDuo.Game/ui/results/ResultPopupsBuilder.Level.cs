@@ -40,7 +40,7 @@ public static partial class ResultPopupsBuilder
         grade.RectTransform.Stretch(0, 0, 0, 2);
         grade.Wrap = false;
         grade.BestFit = true;
-        grade.MinSize = 12;
+        grade.MinSize = 15;
         widget.gradeText = grade;
         var step = LobbyBuilder.PictureView(root.Transform, "Level Grade Sub", config?.GetGradeSubIcon(1), 0.2f);
         step.RectTransform.Place(new Vector2(0, 0), new Vector2(80, 26), new Vector2(14, -6), new Vector2(0, 0));

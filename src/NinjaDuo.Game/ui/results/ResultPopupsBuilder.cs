@@ -172,7 +172,8 @@ public static partial class ResultPopupsBuilder
         name.OutlineWidth = 0.07f;
         name.Wrap = false;
         name.BestFit = true;
-        name.MinSize = 14;
+        name.MinSize = 20;
+        name.Ellipsis = true;
         var player = UIBuilder.CreateImage(card.Transform, "Player", Color.White);
         player.RectTransform.Place(new Vector2(side == 0 ? 0 : 1, 1), new Vector2(54, 34), new Vector2(side == 0 ? 14 : -14, -14), new Vector2(side == 0 ? 0 : 1, 1));
         player.MakeRound();
@@ -203,7 +204,7 @@ public static partial class ResultPopupsBuilder
         title.RectTransform.Stretch(10, 0, 10, 2);
         title.Wrap = false;
         title.BestFit = true;
-        title.MinSize = 14;
+        title.MinSize = 16;
         LobbyBuilder.Localize(title, WordNumbers.Reward);
 
         var goldRow = UIBuilder.CreateImage(column.Transform, "Gold", Color.White);
@@ -247,7 +248,7 @@ public static partial class ResultPopupsBuilder
         hint.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(244, 40), new Vector2(0, -130));
         hint.Wrap = false;
         hint.BestFit = true;
-        hint.MinSize = 12;
+        hint.MinSize = 15;
         LobbyBuilder.Localize(hint, WordNumbers.WatchToOpen);
 
         var nonePart = UIBuilder.CreateElement("NoChest", panel);
@@ -255,7 +256,7 @@ public static partial class ResultPopupsBuilder
         var none = UIBuilder.CreateLabel(nonePart.Transform, "No chest this time", 24, UIStyle.Disabled, TextAnchor.MiddleCenter, FontWeight.Bold);
         none.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(230, 120), new Vector2(0, -40));
         none.BestFit = true;
-        none.MinSize = 14;
+        none.MinSize = 16;
         LobbyBuilder.Localize(none, WordNumbers.NoChest);
 
         rewardChest = chestPart.GameObject;

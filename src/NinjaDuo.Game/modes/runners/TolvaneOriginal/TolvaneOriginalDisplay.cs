@@ -86,7 +86,8 @@ public static class TolvaneOriginalDisplay
             info.characterName.RectTransform.Stretch(10, 0, 10, 1);
             info.characterName.Wrap = false;
             info.characterName.BestFit = true;
-            info.characterName.MinSize = 10;
+            info.characterName.MinSize = 15;
+            info.characterName.Ellipsis = true;
             info.playerColor = UIStyle.PlayerDark[0];
             info.enemyColor = UIStyle.PlayerDark[1];
             info.rankText = UIBuilder.CreateLabel(tag.Transform, "", 1, Color.Clear);
