@@ -246,6 +246,12 @@ public sealed class PlayerPointer
     /// <summary>How visible the ring should be (1 while in use, fading to 0 a few seconds after).</summary>
     public float Visibility { get; private set; }
 
+    /// <summary>The player has moved or pressed this pointer at least once in this run.</summary>
+    public bool EverUsed => lastUsed > float.NegativeInfinity;
+
+    /// <summary>The pointer rests on the control its player's focus marks: the focus ring shows it, not the pointer's ring.</summary>
+    public bool OnFocus { get; set; }
+
     public bool Pressed { get; private set; }
 
     internal void MarkUsed(float now)
@@ -285,8 +291,8 @@ public sealed class PlayerPointer
         {
             if (dir.Length() > 1) dir = Vector2.Normalize(dir);
             heldFor += dt;
-            // Slow for aiming at first, then quicker to cross the screen.
-            float speed = h * (0.45f + Math.Min(1f, heldFor / 0.6f) * 0.95f);
+            // Steady enough to stop on a button; only a long hold speeds up to cross the screen.
+            float speed = h * (0.5f + Math.Clamp((heldFor - 1.2f) / 1.2f, 0f, 1f) * 0.5f);
             Position += dir * speed * dt;
             lastUsed = now;
         }

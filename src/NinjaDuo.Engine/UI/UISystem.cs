@@ -353,7 +353,10 @@ public sealed class UISystem : EngineSystem, IOverlay
         for (int p = 0; p < 2; p++)
         {
             var s = nav[p].Focus;
-            float vis = input.Pointers[p].Visibility;
+            // On menus (where the pointers roam the whole screen) the ring stays while a player's focus rests on a
+            // control, once that player has used the keys; over a play field it fades with the pointer.
+            var pointer = input.Pointers[p];
+            float vis = pointer.EverUsed && !input.ConfinePointersToHalves ? 1f : pointer.Visibility;
             if (s is null || vis <= 0 || !s.IsActiveAndEnabled) continue;
             var canvas = s.RectTransform.Canvas;
             if (canvas is null || canvas.RenderMode != RenderMode.ScreenSpaceOverlay) continue;
@@ -648,9 +651,10 @@ public sealed class UISystem : EngineSystem, IOverlay
                 {
                     var from = n.Focus is not null ? CentreOf(n.Focus) : input.Pointers[player].Position;
                     var next = FindNext(from, dir, player, n.Focus);
-                    if (next is not null)
+                    if (next is not null) n.Focus = next;
+                    // With nothing that way the focus stays, and the pointer with it.
+                    if (n.Focus is not null)
                     {
-                        n.Focus = next;
                         n.Snapping = true;
                         n.Held = 0;
                     }
@@ -671,7 +675,15 @@ public sealed class UISystem : EngineSystem, IOverlay
             }
             if (n.Snapping && n.Focus is not null) input.Pointers[player].Position = CentreOf(n.Focus);
             if (!held) n.Snapping = false;
+            input.Pointers[player].OnFocus = n.Focus is not null && Contains(n.Focus, input.Pointers[player].Position);
         }
+    }
+
+    static bool Contains(Selectable s, Vector2 screen)
+    {
+        var rt = s.RectTransform;
+        if (!Matrix3x2.Invert(rt.LocalToScreen, out var toLocal)) return false;
+        return rt.Rect.Contains(Vector2.Transform(screen, toLocal));
     }
 
     static Vector2 CentreOf(Selectable s)

@@ -164,4 +164,46 @@ public class LobbyInputTests
         Click(lobby, selection.Button_StartPlayAvailable!);
         Assert.True(lobby.Runtime.StepUntil(() => RecordingMode.Started.Count == 1, 600));
     }
+
+    [Fact]
+    public void Each_players_key_hint_shows_on_the_menus_until_that_player_uses_the_keys_and_never_over_a_match()
+    {
+        using var lobby = new LobbyStart();
+        lobby.Runtime.Tick();
+        var hints = MenuKeyHints.Ensure();
+        Assert.True(hints.Hints[0].ActiveSelf && hints.Hints[1].ActiveSelf);
+        var move = hints.Hints[1].GetComponentsInChildren<Label>().Select(l => l.Text).ToList();
+        Assert.Contains("Enter", move);
+        Assert.Contains(UIWords.Text(WordNumbers.HintMove), move);
+
+        Key(lobby, KeyCode.S);
+        Assert.False(hints.Hints[0].ActiveSelf);
+        Assert.True(hints.Hints[1].ActiveSelf);
+
+        lobby.Lobby.ChangeLobbyPage(UIMain.UIPageDef.page_Play);
+        lobby.Runtime.Step(2);
+        Assert.False(hints.Hints[1].ActiveSelf);
+        lobby.Lobby.ChangeLobbyPage(UIMain.UIPageDef.page_Main);
+        lobby.Runtime.Step(2);
+        Assert.True(hints.Hints[1].ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tap_towards_no_button_leaves_the_focus_and_the_ring_where_they_are()
+    {
+        using var lobby = new LobbyStart();
+        var ui = UISystem.Get();
+        ui.SetFocus(0, Find(lobby.Lobby.UI_Main.GameObject, "Battle"));
+        // Up and up, to the topmost control player 1's keys reach; one more tap up finds nothing there.
+        Selectable? before;
+        int taps = 0;
+        do
+        {
+            before = ui.GetFocus(0);
+            Key(lobby, KeyCode.W);
+        } while (!ReferenceEquals(before, ui.GetFocus(0)) && ++taps < 8);
+        Assert.NotNull(before);
+        Assert.Same(before, ui.GetFocus(0));
+        Assert.True(lobby.Runtime.InputSystem.Pointers[0].OnFocus);
+    }
 }

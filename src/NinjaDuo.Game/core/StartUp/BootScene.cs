@@ -28,6 +28,7 @@ public static class BootScene
     {
         // The launch screens are the one player's as much as the other's: either keyboard pointer reaches every button.
         EngineRuntime.Current.InputSystem.ConfinePointersToHalves = false;
+        MenuKeyHints.Ensure();
         var camGo = new GameObject("Boot Camera");
         camGo.Transform.LocalPosition = new Vector3(0, 0, -10);
         var camera = camGo.AddComponent<Camera>();
@@ -272,7 +273,7 @@ public static class BootScene
 
         // Said for a moment when a page has no address to open.
         var note = UIBuilder.CreateLabel(panel.Transform, BootTexts.PageNotAvailable[(int)LanguageType.ENG], 22, UIStyle.Text, TextAnchor.MiddleCenter, FontWeight.Bold, "Page Note");
-        note.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(680, 30), new Vector2(0, 112), new Vector2(0.5f, 0.5f));
+        note.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(680, 26), new Vector2(0, 193), new Vector2(0.5f, 0.5f));
         note.Color = UIStyle.PlayerDark[1];
         note.BestFit = true;
         note.MinSize = 15;

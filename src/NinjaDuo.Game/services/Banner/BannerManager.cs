@@ -86,6 +86,8 @@ public sealed partial class BannerManager : SceneSingleton<BannerManager>
     public void ShowAgreement(Action? callback)
     {
         agreementCB = callback;
+        // The logo has played; the agreement takes its place, and the loading goes on without it.
+        logoGame?.SetActive(false);
         Agreement?.SetActive(true);
     }
 

@@ -278,7 +278,7 @@ public static partial class LobbyBuilder
 
     // ------------------------------------------------------------------ the pre-match selection
 
-    const float PanelWidth = 560, PanelHeight = 500, PanelX = 332, PanelY = 10;
+    const float PanelWidth = 560, PanelHeight = 480, PanelX = 332, PanelY = 24;
 
     static GameObject BuildCharacterSelect(Transform parent)
     {
@@ -288,7 +288,8 @@ public static partial class LobbyBuilder
         var group = layer.AddComponent<CanvasGroup>();
         var popup = layer.AddComponent<UIPopup_CharacterSelect>();
 
-        var backdrop = UIBuilder.CreateImage(layerRt.Transform, "Backdrop", new Color(0.1f, 0.13f, 0.26f, 0.93f));
+        // Opaque: the cards beneath would show through and read as part of the selection.
+        var backdrop = UIBuilder.CreateImage(layerRt.Transform, "Backdrop", new Color(0.1f, 0.13f, 0.26f, 1f));
         backdrop.RectTransform.Stretch();
         var body = UIBuilder.CreateElement("Body", layerRt.Transform);
         body.Stretch();
@@ -329,7 +330,7 @@ public static partial class LobbyBuilder
         popup.UI_VS = vs.GameObject;
 
         var start = UIBuilder.CreateButton(body.Transform, "Start", UIStyle.Gold, 40, "Button_StartPlayAvailable");
-        start.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(280, 80), new Vector2(0, 58), new Vector2(0.5f, 0.5f));
+        start.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(280, 76), new Vector2(0, 66), new Vector2(0.5f, 0.5f));
         ((Image)start.TargetGraphic!).ShadowOffset = new Vector2(0, -7);
         LocalizeButton(start, WordNumbers.Start);
         start.Clicked += popup.OnGameStart;

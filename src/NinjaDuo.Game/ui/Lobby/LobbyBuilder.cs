@@ -32,6 +32,7 @@ public static partial class LobbyBuilder
 
     public static UIManager Build()
     {
+        MenuKeyHints.Ensure();
         var camera = BuildCamera();
         var lobbyBG = BuildLobbyWorld(camera, out var characterPos);
 
