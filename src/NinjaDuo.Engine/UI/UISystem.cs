@@ -651,6 +651,8 @@ public sealed class UISystem : EngineSystem, IOverlay
                 {
                     var from = n.Focus is not null ? CentreOf(n.Focus) : input.Pointers[player].Position;
                     var next = FindNext(from, dir, player, n.Focus);
+                    // A first tap with nothing that way still lands on a control: the nearest.
+                    next ??= n.Focus is null ? FindNext(from, Vector2.Zero, player, null) : null;
                     if (next is not null) n.Focus = next;
                     // With nothing that way the focus stays, and the pointer with it.
                     if (n.Focus is not null)
@@ -762,10 +764,11 @@ public sealed class UISystem : EngineSystem, IOverlay
             if (input.ConfinePointersToHalves && (player == 0 ? c.X >= w * 0.5f : c.X < w * 0.5f)) continue;
             var v = c - from;
             float len = v.Length();
-            if (len < 1f) continue;
-            float cos = Vector2.Dot(dir, v) / len;
+            if (len < 1f && dir != Vector2.Zero) continue;
+            // No direction: the nearest control.
+            float cos = dir == Vector2.Zero ? 1f : Vector2.Dot(dir, v) / len;
             if (cos < 0.3f) continue;
-            float score = cos / len;
+            float score = cos / Math.Max(len, 1f);
             if (score > bestScore)
             {
                 bestScore = score;

@@ -11,12 +11,12 @@ namespace NinjaDuo.UI;
 /// A small hint in each player's bottom corner of the menus (the terms, the lobby, the cards, the dialogs): that
 /// player's keys to move and to press, as key caps. Each player's hint goes once that player has used the keys.
 /// Menus are where the pointers roam the whole screen; over a play field and on the two-panel selection, whose
-/// controls carry their own keys, the hints stay away. One lives for the whole run, over everything but the
-/// launch screens' own overlays.
+/// controls carry their own keys, the hints stay away. One lives for the whole run, over everything (the launch
+/// screens included: the terms are a menu too).
 /// </summary>
 public sealed class MenuKeyHints : Behaviour
 {
-    public const int CanvasOrder = 150;
+    public const int CanvasOrder = 250;
     const float CapHeight = 30, Gap = 6, Margin = 12;
 
     static readonly string[][] MoveKeys = { new[] { "W", "A", "S", "D" }, new[] { "↑", "←", "↓", "→" } };
