@@ -88,6 +88,13 @@ public sealed class Button : Selectable, IPointerClickHandler, IKeyBindingTarget
         return layout;
     }
 
+    /// <summary>Removes one binding of this button and its key cap.</summary>
+    public void UnbindKey(KeyBinding binding)
+    {
+        binding.Remove();
+        caps?.RemoveAll(c => ReferenceEquals(c.Binding, binding));
+    }
+
     public void UnbindKeys()
     {
         if (caps is null) return;

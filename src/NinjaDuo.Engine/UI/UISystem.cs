@@ -89,6 +89,14 @@ public sealed class UISystem : EngineSystem, IOverlay
         if ((uint)player < 2) nav[player].Focus = target;
     }
 
+    /// <summary>Puts a player's focus on <paramref name="target"/> and that player's pointer on it, so the press key presses it.</summary>
+    public void MoveFocus(int player, Selectable target)
+    {
+        if ((uint)player >= 2) return;
+        nav[player].Focus = target;
+        EngineRuntime.Current.InputSystem.Pointers[player].Position = CentreOf(target);
+    }
+
     public IReadOnlyList<Canvas> Canvases => canvases;
 
     internal void AddCanvas(Canvas c)

@@ -58,8 +58,9 @@ public class RaceTests
             Assert.True(tag.quilified.ActiveSelf);
             Assert.Equal(w.Hud.ResultRankInfoPosList[i], new Vector3(tag.GetComponent<UISlideTo>()!.Target, 0));
         }
-        w.Runtime.Tick();
-        // The live standings: the climbing runners' tags go to the places after the arrivals, highest first.
+        // The live standings, once their places have held a moment: the climbing runners' tags go to the places
+        // after the arrivals, highest first.
+        w.StepSeconds(UIPlayTolvaneOriginal.RankSettleSeconds + 0.1f);
         var climbing = Heights(heights).OrderByDescending(p => p.Value).Select(p => p.Key).ToList();
         for (int k = 0; k < climbing.Count; k++)
             Assert.Equal(w.Hud.ResultRankInfoPosList[order.Count + k], new Vector3(w.Hud.ResultRankInfoList[climbing[k]].GetComponent<UISlideTo>()!.Target, 0));
@@ -74,6 +75,31 @@ public class RaceTests
         Assert.True(result.playerRow.isMe);
         var reward = GameConfig.instance!.GetRewardInfo(GameMode.Mode_TolvaneOriginal_IO, rank);
         Assert.Equal((reward.rewardGold, reward.rewardExp), (result.gold, result.addExp));
+    }
+
+    [Fact]
+    public void Runners_neck_and_neck_do_not_shuffle_their_tags_every_frame_only_a_place_that_holds_moves_them()
+    {
+        using var w = new RaceWorld();
+        w.Start(RaceWorld.Match(GameMode.Mode_TolvaneOriginal_IO));
+        Hold(w);
+        w.StepSeconds(1);
+        // The display alone: the controller's own places stop coming.
+        w.Play.gameState = GameState.wait;
+        var tag = w.Hud.ResultRankInfoList[1].GetComponent<UISlideTo>()!;
+        var before = tag.Target;
+        for (int frame = 0; frame < 20; frame++)
+        {
+            w.Hud.SetRank(1, frame % 2 == 0 ? 3 : 2);
+            w.Runtime.Tick();
+        }
+        Assert.Equal(before, tag.Target);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            w.Hud.SetRank(1, 4);
+            w.Runtime.Tick();
+        }
+        Assert.Equal(new Vector2(w.Hud.ResultRankInfoPosList[3].X, w.Hud.ResultRankInfoPosList[3].Y), tag.Target);
     }
 
     [Fact]
@@ -166,6 +192,10 @@ public class RaceTests
         w.Play.PlayerBlue.GetComponent<Rigidbody2D>()!.Constraints = RigidbodyConstraints2D.FreezeRotation;
         w.PressJump(1);
         Assert.StartsWith("Jump", w.Play.PlayerBlue.PS);
+        // One player, one jump button: it takes both players' keys.
+        Assert.False(w.Hud.AttackRed!.ActiveSelf);
+        Assert.True(w.Hud.AttackBlue!.ActiveSelf);
+        Assert.Equal(2, w.Runtime.InputSystem.Bindings.Count(b => ReferenceEquals(b.Target, w.Hud.AttackBlue.GetComponent<Button>()) && w.Runtime.InputSystem.IsActing(b)));
     }
 
     /// <summary>
@@ -279,6 +309,8 @@ public class RaceTests
         w.Play.Arrive(w.Play.PlayerBlue, PlayerID.blue);
         Assert.Equal((0, 1), (w.Play.BlueScore, w.Play.RedScore));
         Assert.True(w.Hud.Finish1!.ActiveSelf);
+        // The winner's banner sits in red's own half, clear of the split line.
+        Assert.True(w.Hud.Finish1.GetComponent<Engine.UI.RectTransform>()!.ScreenRect.X > 640);
         Assert.True(w.Hud.Score_Red[0].ActiveSelf);
         Assert.False(w.Hud.Score_Red[1].ActiveSelf);
         // The next round starts on its own after two seconds.

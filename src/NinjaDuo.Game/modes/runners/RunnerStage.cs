@@ -131,9 +131,9 @@ public static class RunnerStage
     /// A side's big round jump button in its bottom corner, <paramref name="inset"/> from the corner's centre,
     /// with the side's key on it.
     /// </summary>
-    public static Button JumpButton(Transform canvas, int side, string name, Vector2 inset)
+    public static Button JumpButton(Transform canvas, int side, string name, Vector2 inset, float size = 150)
     {
-        var button = ActionButton(canvas, side, name, 150, inset, "▲", "JUMP", out var word);
+        var button = ActionButton(canvas, side, name, size, inset, "▲", "JUMP", out var word);
         LobbyBuilder.Localize(word, WordNumbers.Jump);
         button.BindKey(PlayerKeys.Action(side, 0), side);
         button.KeyCapAnchor = new Vector2(0.7f, -0.06f);

@@ -133,7 +133,10 @@ public static partial class LobbyBuilder
         var select = layer.AddComponent<UIPopup_GameSelect>();
         var title = Ribbon(panel.Transform, "Choose a Game", UIStyle.PlayerMain[0], 420);
         Localize(title, WordNumbers.ChooseGame);
-        CloseButton(panel.Transform, select.OnClose);
+        var close = CloseButton(panel.Transform, select.OnClose);
+        var keys = DialogKeys.For(layer);
+        keys.Guard = DialogKeys.MenuGuardSeconds;
+        keys.Backs.Add(close);
 
         var contents = UIBuilder.CreateElement("Contents", panel.Transform);
         contents.Stretch(24, 24, 24, 70);
@@ -270,9 +273,9 @@ public static partial class LobbyBuilder
         close.RectTransform.Place(new Vector2(1, 1), new Vector2(64, 64), new Vector2(-6, -6), new Vector2(0.5f, 0.5f));
         ((Image)close.TargetGraphic!).MakeRound();
         close.Clicked += onClose;
-        // The back key closes the dialog; the cap says so.
+        // The back key closes the dialog; the cap says so, beside the button inside the panel's corner.
         close.ShowKeyCap(KeyCode.Escape);
-        close.KeyCapAnchor = new Vector2(0.5f, -0.1f);
+        close.KeyCapAnchor = new Vector2(-0.05f, 0.4f);
         return close;
     }
 
@@ -310,7 +313,10 @@ public static partial class LobbyBuilder
         ((Image)close.TargetGraphic!).MakeRound();
         close.Clicked += popup.OnClose;
         close.ShowKeyCap(KeyCode.Escape);
-        close.KeyCapAnchor = new Vector2(0.5f, -0.1f);
+        close.KeyCapAnchor = new Vector2(-0.05f, 0.4f);
+        var keys = DialogKeys.For(layer);
+        keys.Guard = DialogKeys.MenuGuardSeconds;
+        keys.Backs.Add(close);
 
         popup.Player1_rightPos = new Vector3(-PanelX, PanelY, 0);
         popup.Player1_centerPos = new Vector3(0, PanelY, 0);

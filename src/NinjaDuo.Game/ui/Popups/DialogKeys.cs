@@ -8,9 +8,9 @@ namespace NinjaDuo.UI;
 /// How a dialog meets the keyboard, the same in every dialog (every popup of the stack has one; the pause, the
 /// quit question, the terms and the ads add theirs):
 /// <list type="bullet">
-/// <item>Opened under a key or button still held, or pressed in the last <see cref="GuardSeconds"/>, it takes no
-/// press for that long and until the keys are up: its controls wait unseen and then pop in, so a press meant for
-/// the match cannot click it blind.</item>
+/// <item>Opened under a key or button still held, or pressed in the last <see cref="Guard"/> seconds, it takes no
+/// press for that long and until the keys are up: its controls wait dimmed and then pop in, so a press meant for
+/// the match cannot click it blind. A menu the player opens with a press of its own waits less.</item>
 /// <item>Its main button takes either player's press key (Space, Enter), its take-back button (Exit, Cancel, No) each
 /// player's take-back key (S, the down arrow), both shown as key caps. A player whose focus is on another control
 /// presses that one with the press key instead; the back key presses the take-back button where the dialog's owner
@@ -21,6 +21,10 @@ namespace NinjaDuo.UI;
 public sealed class DialogKeys : Behaviour
 {
     public const float GuardSeconds = 0.8f;
+    /// <summary>The guard of a menu the player opens by a press meant for it (the cards, the selection).</summary>
+    public const float MenuGuardSeconds = 0.3f;
+    /// <summary>How visible a guarded control is while it waits.</summary>
+    public const float WaitingAlpha = 0.35f;
     /// <summary>Seconds the controls take to pop in once the dialog takes presses.</summary>
     public const float ArriveSeconds = 0.22f;
 
@@ -36,6 +40,8 @@ public sealed class DialogKeys : Behaviour
     public readonly List<Button> Backs = new();
     /// <summary>Whether the players' focus goes to the dialog when it opens (off for dialogs that move it themselves).</summary>
     public bool TakeFocus = true;
+    /// <summary>Seconds this dialog guards against presses meant for something else.</summary>
+    public float Guard = GuardSeconds;
 
     [NotCopied] readonly List<Button> controls = new();
     [NotCopied] readonly List<Held> held = new();
@@ -88,7 +94,7 @@ public sealed class DialogKeys : Behaviour
         var input = EngineRuntime.Current.InputSystem;
         opened = Time.UnscaledTime;
         arrived = -1;
-        guarding = opened - input.LastPressTime < GuardSeconds || AnyHeld(input);
+        guarding = opened - input.LastPressTime < Guard || AnyHeld(input);
         controls.Clear();
         GameObject.GetComponentsInChildren(controls, includeInactive: true);
         if (guarding) Hide();
@@ -107,7 +113,7 @@ public sealed class DialogKeys : Behaviour
         float now = Time.UnscaledTime;
         if (guarding)
         {
-            if (now - opened < GuardSeconds || now - input.LastPressTime < GuardSeconds * 0.5f || AnyHeld(input)) return;
+            if (now - opened < Guard || now - input.LastPressTime < Guard * 0.5f || AnyHeld(input)) return;
             guarding = false;
             arrived = now;
         }
@@ -133,10 +139,10 @@ public sealed class DialogKeys : Behaviour
             if (ui.IsNavigable(main)) { target = main; break; }
         if (target is null)
             foreach (var c in controls)
-                if (ui.IsNavigable(c)) { target = c; break; }
+                if (!Backs.Contains(c) && ui.IsNavigable(c)) { target = c; break; }
         if (target is null) return;
         focusPending = false;
-        for (int player = 0; player < 2; player++) ui.SetFocus(player, target);
+        for (int player = 0; player < 2; player++) ui.MoveFocus(player, target);
     }
 
     /// <summary>A control held back while the dialog guards, with what its group and scale were.</summary>
@@ -155,7 +161,7 @@ public sealed class DialogKeys : Behaviour
         {
             var g = c.GetComponent<CanvasGroup>() ?? c.GameObject.AddComponent<CanvasGroup>();
             held.Add(new Held { Group = g, Alpha = g.Alpha, Interactable = g.Interactable, Scale = c.Transform.LocalScale });
-            g.Alpha = 0;
+            g.Alpha = g.Alpha * WaitingAlpha;
             g.Interactable = false;
         }
     }
@@ -167,7 +173,7 @@ public sealed class DialogKeys : Behaviour
         foreach (var h in held)
         {
             if (h.Group.IsDestroyed) continue;
-            h.Group.Alpha = h.Alpha * Math.Min(1f, t * 2f);
+            h.Group.Alpha = h.Alpha * (WaitingAlpha + (1f - WaitingAlpha) * Math.Min(1f, t * 2f));
             h.Group.Interactable = h.Interactable;
             h.Group.Transform.LocalScale = new Vector3(h.Scale.X * k, h.Scale.Y * k, h.Scale.Z);
         }

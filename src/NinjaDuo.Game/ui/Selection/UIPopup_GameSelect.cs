@@ -137,6 +137,11 @@ public sealed class UILobbyGameMode : Behaviour
         SelectedMenu?.SetActive(true);
         GetComponent<Animation>()?.Play(SelectedClip, fromStart: true);
         select = true;
+        // A player whose focus turned the card goes on to its first variant.
+        if (UISystem.Current is { } ui && GetComponent<Button>() is { } card
+            && SelectedMenu?.GetComponentInChildren<Button>() is { } first)
+            for (int player = 0; player < 2; player++)
+                if (ReferenceEquals(ui.GetFocus(player), card)) ui.MoveFocus(player, first);
     }
 
     public void UnSelect()

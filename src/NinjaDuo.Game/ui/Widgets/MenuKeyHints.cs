@@ -17,7 +17,7 @@ namespace NinjaDuo.UI;
 public sealed class MenuKeyHints : Behaviour
 {
     public const int CanvasOrder = 250;
-    const float CapHeight = 30, Gap = 6, Margin = 12;
+    const float CapHeight = 30, Gap = 6, Margin = 12, CornerButton = 96;
 
     static readonly string[][] MoveKeys = { new[] { "W", "A", "S", "D" }, new[] { "↑", "←", "↓", "→" } };
     static readonly string[] PressKeys = { "Space", "Enter" };
@@ -44,7 +44,8 @@ public sealed class MenuKeyHints : Behaviour
     GameObject BuildHint(Transform canvas, int player)
     {
         var root = UIBuilder.CreateImage(canvas, player == 0 ? "Hint Player 1" : "Hint Player 2", UIStyle.Panel.WithAlpha(0.92f));
-        root.RectTransform.Place(new Vector2(player, 0), new Vector2(300, CapHeight + 12), new Vector2(player == 0 ? Margin : -Margin, Margin), new Vector2(player, 0));
+        // Player 2's stays clear of the lobby's settings button in the corner.
+        root.RectTransform.Place(new Vector2(player, 0), new Vector2(300, CapHeight + 12), new Vector2(player == 0 ? Margin : -Margin - CornerButton, Margin), new Vector2(player, 0));
         root.MakeRound();
         root.OutlineWidth = 2.5f;
         root.OutlineColor = UIStyle.PlayerMain[player];

@@ -20,6 +20,8 @@ public static class TolvaneOriginalDisplay
 {
     public const int Runners = 1 + TolvaneOriginalScene.EnemyRunners;
     const float RowHeight = 52f, FirstRowY = 132f;
+    const float JumpSize = 132f;
+    static readonly Vector2 JumpInset = new(84, 94);
 
     static readonly Color Silver = Color.FromHex("#C9D3DE"), Bronze = Color.FromHex("#D99A5B"), Plain = Color.FromHex("#8D9BB0");
 
@@ -42,8 +44,9 @@ public static class TolvaneOriginalDisplay
         SidesFrames(display, root);
         RemainPlate(display, root);
 
-        display.AttackBlue = RunnerStage.JumpButton(root, 0, "AttackBlue", new Vector2(130, 118)).GameObject;
-        var red = RunnerStage.JumpButton(root, 1, "AttackRed", new Vector2(130, 118));
+        // Low in the outer corners, clear of the shaft: a runner on the wall beside its button stays in sight.
+        display.AttackBlue = RunnerStage.JumpButton(root, 0, "AttackBlue", JumpInset, JumpSize).GameObject;
+        var red = RunnerStage.JumpButton(root, 1, "AttackRed", JumpInset, JumpSize);
         display.AttackRed = red.GameObject;
         display.AttackRedFace = (Image)red.TargetGraphic!;
 
@@ -314,7 +317,7 @@ public static class TolvaneOriginalDisplay
         LobbyBuilder.Localize(text, WordNumbers.RaceGuide);
         banner.GameObject.AddComponent<UIPopIn>().Target = banner.Transform;
         for (int side = 0; side < 2; side++)
-            RunnerStage.TutorialArrow(guide.Transform, side, "▼", "TAP!", new Vector2(130, 270), word: WordNumbers.TapArrow);
+            RunnerStage.TutorialArrow(guide.Transform, side, "▼", "TAP!", new Vector2(JumpInset.X, 240), word: WordNumbers.TapArrow);
         guide.GameObject.SetActive(false);
         display.GuideUI = guide.GameObject;
         var arrow = UIBuilder.CreateElement("GuideArrow", root);

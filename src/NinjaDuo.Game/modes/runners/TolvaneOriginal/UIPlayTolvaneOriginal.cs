@@ -39,6 +39,8 @@ public sealed class UIPlayTolvaneOriginal : UIPlayBase
     public GameObject? RaceOnly, SplitOnly;
     /// <summary>The arrival count-down's plate (shown while it counts) and its caption (the race against the computer's only).</summary>
     public GameObject? RemainPlate, RemainCaption;
+    /// <summary>Player 2's key on the one jump button of a race against the computer.</summary>
+    [NotCopied] KeyBinding? soloJump;
     /// <summary>The red button's face: in the race against the computer both buttons are the user's, and blue.</summary>
     public Image? AttackRedFace;
     /// <summary>The split view's name plates.</summary>
@@ -107,9 +109,22 @@ public sealed class UIPlayTolvaneOriginal : UIPlayBase
         ResetUI();
     }
 
-    /// <summary>What differs between the tall view and the split view: the count-down plate's place, the red button's side, the names.</summary>
+    /// <summary>
+    /// What differs between the tall view and the split view: the count-down plate's place, the second jump button,
+    /// the names. Against the computer there is one player, so one jump button, which takes both players' keys.
+    /// </summary>
     void Layout(bool oneOnOne, GamePlayCharacterInfo blue, List<GamePlayCharacterInfo> enemyList)
     {
+        AttackRed?.SetActive(oneOnOne);
+        if (AttackBlue?.GetComponent<Button>() is { } jump)
+        {
+            if (!oneOnOne) soloJump ??= jump.BindKey(PlayerKeys.Action(1, 0), 1);
+            else if (soloJump is not null)
+            {
+                jump.UnbindKey(soloJump);
+                soloJump = null;
+            }
+        }
         if (RemainPlate?.GetComponent<RectTransform>() is { } plate)
         {
             if (oneOnOne) plate.Place(new Vector2(0.5f, 1), new Vector2(250, 84), new Vector2(0, -104), new Vector2(0.5f, 1));
@@ -190,6 +205,7 @@ public sealed class UIPlayTolvaneOriginal : UIPlayBase
             rank.SetInfo(playerSide, name, grade, false);
             rank.SetRankInfo(-1);
             MoveTag(rank, playerIndex, snap: true);
+            if (playerIndex < shownRank.Length) shownRank[playerIndex] = heldRank[playerIndex] = playerIndex + 1;
         }
     }
 
@@ -210,11 +226,32 @@ public sealed class UIPlayTolvaneOriginal : UIPlayBase
         if ((uint)playerIndex < (uint)ResultRankNavigatorList.Count) ResultRankNavigatorList[playerIndex].GameObject.SetActive(enable);
     }
 
-    /// <summary>Slides that runner's standings tag to the slot of <paramref name="rank"/>.</summary>
+    /// <summary>
+    /// Slides that runner's standings tag to the slot of <paramref name="rank"/> once the place has held for
+    /// <see cref="RankSettleSeconds"/>: runners neck and neck swap places every frame, and tags sliding past each
+    /// other all the time would pile up over one another.
+    /// </summary>
     public void SetRank(int playerIndex, int rank)
     {
-        if ((uint)playerIndex < (uint)ResultRankInfoList.Count) MoveTag(ResultRankInfoList[playerIndex], rank - 1, snap: false);
+        if ((uint)playerIndex >= (uint)ResultRankInfoList.Count) return;
+        if (playerIndex >= shownRank.Length) Array.Resize(ref shownRank, ResultRankInfoList.Count);
+        if (playerIndex >= heldRank.Length) { Array.Resize(ref heldRank, ResultRankInfoList.Count); Array.Resize(ref heldSince, ResultRankInfoList.Count); }
+        float now = Time.UnscaledTime;
+        if (heldRank[playerIndex] != rank)
+        {
+            heldRank[playerIndex] = rank;
+            heldSince[playerIndex] = now;
+        }
+        if (shownRank[playerIndex] == rank) return;
+        // The first place a tag is given is taken at once.
+        if (shownRank[playerIndex] != 0 && now - heldSince[playerIndex] < RankSettleSeconds) return;
+        shownRank[playerIndex] = rank;
+        MoveTag(ResultRankInfoList[playerIndex], rank - 1, snap: false);
     }
+
+    public const float RankSettleSeconds = 0.35f;
+    [NotCopied] int[] shownRank = Array.Empty<int>(), heldRank = Array.Empty<int>();
+    [NotCopied] float[] heldSince = Array.Empty<float>();
 
     public void SetArrive(int playerIndex, int rank)
     {
@@ -222,6 +259,7 @@ public sealed class UIPlayTolvaneOriginal : UIPlayBase
         {
             var tag = ResultRankInfoList[playerIndex];
             tag.SetRankInfo(rank);
+            if (playerIndex < shownRank.Length) shownRank[playerIndex] = heldRank[playerIndex] = rank;
             MoveTag(tag, rank - 1, snap: false);
             tag.Arrive();
         }
@@ -243,10 +281,25 @@ public sealed class UIPlayTolvaneOriginal : UIPlayBase
         slide.MoveTo(to, snap);
     }
 
-    public void SetFinish01() => Finish1?.SetActive(true);
+    /// <summary>The round's winner's banner: in the split view over the winner's own half, clear of the split line.</summary>
+    public void SetFinish01()
+    {
+        if (Finish1 is null) return;
+        if (Finish1.GetComponent<RectTransform>() is { } banner)
+        {
+            bool oneOnOne = GamePlayTolvaneOriginal.Instance is { Is1on1Mode: true };
+            float quarter = (banner.ParentRectTransform?.Rect.Width ?? 1280f) / 4;
+            float x = !oneOnOne ? 0 : lastScorer == PlayerID.blue ? -quarter : quarter;
+            banner.AnchoredPosition = new Vector2(x, banner.AnchoredPosition.Y);
+        }
+        Finish1.SetActive(true);
+    }
+
+    [NotCopied] PlayerID lastScorer = PlayerID.blue;
 
     public void SetScore(PlayerID playerSide, int score)
     {
+        lastScorer = playerSide;
         var pips = playerSide == PlayerID.blue ? Score_Blue : Score_Red;
         for (int i = 0; i < score && i < pips.Length; i++) pips[i].SetActive(true);
     }
