@@ -95,8 +95,9 @@ public static partial class LobbyBuilder
     {
         ninjas = new Transform[2];
         var root = new GameObject("Lobby BG");
-        Backdrop.Build(SkyKind.Day, camera, GroundTop + 1.4f).Transform.SetParent(root.Transform, worldPositionStays: true);
-        StageArt.Ground(16f, 1.8f, root.Transform, new Vector2(0, GroundTop - 0.9f));
+        Backdrop.Build(SkyKind.Day, camera, GroundTop + 1.4f, width: 40f).Transform.SetParent(root.Transform, worldPositionStays: true);
+        // Wide enough for the widest window the game runs in.
+        StageArt.Ground(48f, 1.8f, root.Transform, new Vector2(0, GroundTop - 0.9f));
         for (int side = 0; side < 2; side++)
         {
             float x = side == 0 ? -3.3f : 3.3f;

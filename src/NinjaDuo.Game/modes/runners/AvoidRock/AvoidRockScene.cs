@@ -26,6 +26,7 @@ public static class AvoidRockScene
     {
         RunnerStage.SetUpLayers();
         var (_, camera, shake) = RunnerStage.CreateCamera(GameConfigAvoidRock.CameraSize, new Vector3(0, 0, -10), ArtPalette.DuskSky.top);
+        FieldFit.On(camera, GameConfigAvoidRock.FieldHalfWidth, GameConfigAvoidRock.CameraSize);
         Backdrop.Build(SkyKind.Dusk, camera, -2.6f, width: 30f, seed: 8);
 
         float groundY = GameConfigAvoidRock.GroundY;
@@ -53,10 +54,13 @@ public static class AvoidRockScene
         BuildDisplay();
     }
 
+    /// <summary>A point across the play field (0 its left edge, 1 its right), in world x.</summary>
+    public static float FieldX(float across) => (across - 0.5f) * 2f * GameConfigAvoidRock.FieldHalfWidth;
+
     static PlayAvoidRockGen Generator(string name, Camera camera, float viewportX, GameObject rock)
     {
         var go = new GameObject(name);
-        float x = camera.ViewportToWorldPoint(new Vector3(viewportX, 0, 0)).X;
+        float x = FieldX(viewportX);
         go.Transform.Position = new Vector3(x, GameConfigAvoidRock.DropHeight, 0);
         var gen = go.AddComponent<PlayAvoidRockGen>();
         gen.rock = rock;
@@ -67,7 +71,7 @@ public static class AvoidRockScene
     static PlayCharacterAvoidRock Ninja(string name, PlayerID side, Camera camera, PlayAvoidRockGen generator)
     {
         float vx = side == PlayerID.red ? GameConfigAvoidRock.RedStart : GameConfigAvoidRock.BlueStart;
-        float x = camera.ViewportToWorldPoint(new Vector3(vx, 0, 0)).X;
+        float x = FieldX(vx);
         var ninja = RunnerStage.CreateNinja<PlayCharacterAvoidRock>(name, new Vector3(x, GameConfigAvoidRock.GroundY, 0), GameConfigAvoidRock.NinjaScale, side);
         ninja.camera = camera;
         var go = ninja.GameObject;

@@ -40,7 +40,8 @@ public sealed class PlayCharacterAvoidRock : RoundPlayCharacter
         }
     }
 
-    float ViewportX(float x) => camera.ViewportToWorldPoint(new Vector3(x, 0, 0)).X;
+    /// <summary>The field's width, not the window's, sets the ranges: every window shape shows the whole field.</summary>
+    static float ViewportX(float x) => AvoidRockScene.FieldX(x);
 
     Vector2 World(Vector2 screen)
     {

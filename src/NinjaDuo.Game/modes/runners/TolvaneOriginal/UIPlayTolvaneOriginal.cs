@@ -124,6 +124,8 @@ public sealed class UIPlayTolvaneOriginal : UIPlayBase
                 jump.UnbindKey(soloJump);
                 soloJump = null;
             }
+            // Two caps line up leftwards from the button's right edge, inside the window.
+            jump.KeyCapAnchor = new Vector2(oneOnOne ? 0.7f : 1.05f, -0.06f);
         }
         if (RemainPlate?.GetComponent<RectTransform>() is { } plate)
         {
