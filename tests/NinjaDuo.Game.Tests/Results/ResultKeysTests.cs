@@ -39,12 +39,12 @@ public class ResultKeysTests
         var keys = w.Simple.GetComponent<DialogKeys>()!;
         Assert.True(keys.Guarding);
         var group = Open(w).GetComponent<CanvasGroup>()!;
-        Assert.Equal(0f, group.Alpha);
+        Assert.Equal(DialogKeys.WaitingAlpha, group.Alpha, 3);
 
-        // Held on for a second and a half: nothing is pressed, nothing shows.
+        // Held on for a second and a half: nothing is pressed, the buttons wait dimmed.
         w.StepSeconds(1.5f);
         Assert.True(keys.Guarding);
-        Assert.Equal(0f, group.Alpha);
+        Assert.Equal(DialogKeys.WaitingAlpha, group.Alpha, 3);
         Hold(w, KeyCode.Space, false);
         w.Runtime.Step(2);
         Assert.Equal(0, w.Mediation.Script.Count("show rewarded"));

@@ -182,6 +182,11 @@ public class ResultPopupTests
 
         var p = w.Simple;
         Assert.Equal((left, left, !left, !left), (p.victoryP1!.ActiveSelf, p.ParticleLeft!.ActiveSelf, p.victoryP2!.ActiveSelf, p.ParticleRight!.ActiveSelf));
+        // The loser's card carries its own mark, and both cards their ninjas.
+        Assert.Equal((!left, left), (p.defeatP1!.ActiveSelf, p.defeatP2!.ActiveSelf));
+        Assert.True(p.characterInfoP1!.createCharacter!.ActiveInHierarchy && p.characterInfoP2!.createCharacter!.ActiveInHierarchy);
+        // The gold is the player's: the reward says so with the player's name.
+        Assert.Contains(w.Store.GetNickName(), p.rewardOwner!.Text);
     }
 
     [Fact]

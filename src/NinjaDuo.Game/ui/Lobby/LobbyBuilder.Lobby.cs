@@ -124,7 +124,7 @@ public static partial class LobbyBuilder
 
     // ------------------------------------------------------------------ the mode cards
 
-    const float CardWidth = 212, CardHeight = 262, CardGap = 14;
+    const float CardWidth = 212, CardHeight = 262, CardGap = 14, CardTitleSize = 24;
 
     static GameObject BuildGameSelect(Transform parent)
     {
@@ -191,13 +191,16 @@ public static partial class LobbyBuilder
         stage.View!.FocusAt = new Vector2(0.5f, 0.14f);
         stage.Show(ModeArt.Build(game));
 
-        var name = UIBuilder.CreateLabel(face.Transform, game.ToString(), 27, Color.White, TextAnchor.MiddleCenter, FontWeight.Bold);
-        name.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(CardWidth - 20, 60), new Vector2(0, 40), new Vector2(0.5f, 0.5f));
+        // Every card's title at one size (a long one takes two lines), whatever the word table's size for it.
+        var name = UIBuilder.CreateLabel(face.Transform, game.ToString(), CardTitleSize, Color.White, TextAnchor.MiddleCenter, FontWeight.Bold);
+        name.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(CardWidth - 20, 64), new Vector2(0, 40), new Vector2(0.5f, 0.5f));
         name.OutlineWidth = 0.08f;
         name.Wrap = true;
+        name.LineSpacing = 0.9f;
+        // Only a title too long for two lines gives way, a little.
         name.BestFit = true;
-        name.MinSize = 16;
-        Localize(name, word);
+        name.MinSize = 18;
+        Localize(name, word).KeepSize = true;
 
         bool playable = (versusComputer is { } vc && LobbyModes.IsPlayable(vc)) || (twoPlayers is { } tp && LobbyModes.IsPlayable(tp));
         card.playable = playable;

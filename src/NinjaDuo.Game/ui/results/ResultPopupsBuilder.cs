@@ -62,18 +62,20 @@ public static partial class ResultPopupsBuilder
 
         for (int side = 0; side < 2; side++)
         {
-            var card = PlayerCard(panel.Transform, side, out var info, out var victory, out var confetti);
+            var card = PlayerCard(panel.Transform, side, out var info, out var victory, out var confetti, out var defeat);
             card.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(340, 370), new Vector2(side == 0 ? -330 : 330, 34));
             if (side == 0)
             {
                 popup.characterInfoP1 = info;
                 popup.victoryP1 = victory;
+                popup.defeatP1 = defeat;
                 popup.ParticleLeft = confetti;
             }
             else
             {
                 popup.characterInfoP2 = info;
                 popup.victoryP2 = victory;
+                popup.defeatP2 = defeat;
                 popup.ParticleRight = confetti;
             }
         }
@@ -112,7 +114,7 @@ public static partial class ResultPopupsBuilder
     /// A player's card: their colour, the ninja standing on a little podium, the name tag, and the victory mark
     /// (sunburst and banner) behind and over the ninja with confetti falling in front.
     /// </summary>
-    static Image PlayerCard(Transform parent, int side, out UICharacterInfo info, out GameObject victory, out GameObject confetti)
+    static Image PlayerCard(Transform parent, int side, out UICharacterInfo info, out GameObject victory, out GameObject confetti, out GameObject defeat)
     {
         var card = UIBuilder.CreateImage(parent, side == 0 ? "Card Blue" : "Card Red", UIStyle.PlayerLight[side]);
         card.CornerRadius = 26;
@@ -137,10 +139,11 @@ public static partial class ResultPopupsBuilder
         stage.View!.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(320, 290), new Vector2(0, 62), new Vector2(0.5f, 0));
         stage.View!.FocusAt = new Vector2(0.5f, 0.1f);
 
-        // The banner is drawn over the ninja, its sunburst behind: the two show and hide together.
+        // The banner is drawn over the ninja, its sunburst behind: the two show and hide together. It sits inside
+        // the card, clear of its edge and of the player's number, its crown too.
         var banner = UIBuilder.CreateImage(card.Transform, "Victory", UIStyle.Gold);
-        banner.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(186, 58), new Vector2(side == 0 ? 16 : -16, 4));
-        banner.Transform.LocalRotation = side == 0 ? 6 : -6;
+        banner.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(186, 58), new Vector2(side == 0 ? 10 : -10, -78));
+        banner.Transform.LocalRotation = side == 0 ? 4 : -4;
         banner.CornerRadius = 20;
         banner.OutlineWidth = UIStyle.OutlineWidth;
         banner.ShadowOffset = new Vector2(0, -5);
@@ -156,6 +159,23 @@ public static partial class ResultPopupsBuilder
         banner.GameObject.AddComponent<UIPopIn>().Target = banner.Transform;
         banner.GameObject.AddComponent<UIShowWith>().Linked = new[] { rays.GameObject };
         victory = banner.GameObject;
+
+        // The loser's card carries its mark in the same place: a plain grey tag.
+        var lose = UIBuilder.CreateImage(card.Transform, "Defeat", Color.FromHex("#8D9BB0"));
+        lose.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(160, 50), new Vector2(side == 0 ? 10 : -10, -78));
+        lose.Transform.LocalRotation = side == 0 ? 4 : -4;
+        lose.CornerRadius = 18;
+        lose.OutlineWidth = UIStyle.OutlineWidth;
+        lose.ShadowOffset = new Vector2(0, -4);
+        lose.ShadowColor = UIStyle.Outline;
+        lose.RaycastTarget = false;
+        var loseWord = UIBuilder.CreateTitle(lose.Transform, "Lose", 32);
+        loseWord.RectTransform.Stretch(12, 4, 12, 0);
+        loseWord.BestFit = true;
+        loseWord.MinSize = 18;
+        LobbyBuilder.Localize(loseWord, WordNumbers.Lose);
+        lose.GameObject.AddComponent<UIPopIn>().Target = lose.Transform;
+        defeat = lose.GameObject;
 
         var falling = UIConfetti.Create(card.Transform, "Confetti", ConfettiColors);
         falling.GetComponent<RectTransform>()!.Stretch(8, 90, 8, 8);
@@ -212,7 +232,8 @@ public static partial class ResultPopupsBuilder
         goldRow.MakeRound();
         goldRow.OutlineWidth = 2.5f;
         var coin = LobbyBuilder.PictureView(goldRow.Transform, "Icon Gold", UIConfig.IsInstance() ? UIConfig.instance!.goldIcon : null, 0.6f);
-        coin.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(76, 76), new Vector2(-10, 0), new Vector2(0, 0.5f));
+        // The coin sits inside the pill, not across its edge.
+        coin.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(58, 58), new Vector2(6, 0), new Vector2(0, 0.5f));
         var flight = coin.GameObject.AddComponent<TweenCurveUIPosition>();
         flight.curveSpeed = 1.5f;
         flight.animationCurve = AnimationCurve.EaseInOut(0, 0, 1, 1);
@@ -226,6 +247,14 @@ public static partial class ResultPopupsBuilder
         amount.BestFit = true;
         amount.MinSize = 18;
         popup.rewardGoldAmount = amount;
+        // Whose gold it is: the player's own, under the player's name.
+        var owner = UIBuilder.CreateLabel(column.Transform, "", 18, UIStyle.Text, TextAnchor.MiddleCenter, FontWeight.Bold);
+        owner.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(236, 24), new Vector2(0, -116));
+        owner.Wrap = false;
+        owner.BestFit = true;
+        owner.MinSize = 15;
+        owner.Ellipsis = true;
+        popup.rewardOwner = owner;
 
         // The chest panels stretch over the whole dialog: they hold its bottom buttons as well.
         var chestPart = UIBuilder.CreateElement("RewardChest", panel);

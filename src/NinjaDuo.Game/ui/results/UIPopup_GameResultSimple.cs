@@ -19,6 +19,8 @@ public sealed class UIPopup_GameResultSimple : UIPopupResultBase
 
     public UICharacterInfo? characterInfoP1, characterInfoP2;
     public GameObject? victoryP1, victoryP2;
+    /// <summary>The loser's mark, in the place of the winner's.</summary>
+    public GameObject? defeatP1, defeatP2;
     public GameObject? buttonRestart;
     public GameObject? ParticleLeft, ParticleRight;
     [NotCopied] public GameResultSimpleInfo resultInfo = new();
@@ -60,6 +62,8 @@ public sealed class UIPopup_GameResultSimple : UIPopupResultBase
         ParticleLeft?.SetActive(blue);
         victoryP2?.SetActive(!blue);
         ParticleRight?.SetActive(!blue);
+        defeatP1?.SetActive(!blue);
+        defeatP2?.SetActive(blue);
         characterInfoP1?.PlayAnim(blue ? WinnerClip : LoserClip);
         characterInfoP2?.PlayAnim(blue ? LoserClip : WinnerClip);
 
