@@ -19,6 +19,8 @@ public sealed class UIPageLobbyMain : UIPage
     public GameObject? ButtonRank;
     /// <summary>The menu's settings button.</summary>
     public GameObject? ButtonSetting;
+    /// <summary>The menu's chest shop and daily missions buttons.</summary>
+    public GameObject? ButtonChestShop, ButtonDailyMission;
     /// <summary>Link buttons, each shown only while its address is set.</summary>
     public GameObject? ButtonReview, ButtonFacebook, ButtonYoutube, ButtonInstagram, ButtonTwitter, ButtonKestrune;
 
@@ -92,6 +94,10 @@ public sealed class UIPageLobbyMain : UIPage
         => DiceStage.IsInstance() && DiceStage.instance!.GetComponent<IDiceBoardStart>() is not null;
 
     public void OnSetting() => UIManager.instance?.UI_Popup?.OpenPopup_Setting();
+
+    public void OnChestShop() => UIManager.instance?.UI_Popup?.OpenPopup_ChestShop();
+
+    public void OnDailyMission() => UIManager.instance?.UI_Popup?.OpenPopup_DailyMission();
 
     public void OnReivew() => LobbyLinks.Open(LobbyLinks.StorePage(LobbyLinks.OwnAppId), "store page");
 

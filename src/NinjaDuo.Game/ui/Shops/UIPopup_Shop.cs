@@ -1,0 +1,75 @@
+using NinjaDuo.Data;
+using NinjaDuo.Engine;
+using NinjaDuo.Engine.UI;
+
+namespace NinjaDuo.UI;
+
+/// <summary>
+/// The shop, opened on gold, gems or play coins: the bar's taps and a purchase short of gold or gems open it.
+/// Its one row offers play coins for a video, shown on play coins only; on gold and gems it tells how they
+/// are earned. While it is open the ninjas of the dialogs behind it are hidden.
+/// </summary>
+public sealed class UIPopup_Shop : UIPopup, IShopPopup
+{
+    public GameObject? contentsParent;
+    /// <summary>The row template; inactive.</summary>
+    public GameObject? item;
+    public GameObject? Gold, Target;
+    /// <summary>Shown while no row is: how the category's goods are earned.</summary>
+    public Label? emptyNotice;
+    [NotCopied] public readonly List<UIScrollItem_ShopItem> itemList = new();
+    [NotCopied] public Action? closed;
+    [NotCopied] GameObjectType shownType;
+    [NotCopied] bool barLifted;
+
+    public GameObjectType ShownType => shownType;
+
+    public void InitList()
+    {
+        if (item is null || contentsParent is null || itemList.Count > 0) return;
+        var copy = Instantiate(item);
+        copy.Transform.SetParent(contentsParent.Transform, false);
+        copy.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        copy.Transform.LocalScale = System.Numerics.Vector3.One;
+        var row = copy.GetComponent<UIScrollItem_ShopItem>()!;
+        row.InitItemShowAds();
+        copy.SetActive(true);
+        itemList.Add(row);
+    }
+
+    public void Open(GameObjectType type, Action? closeCallback)
+    {
+        closed = closeCallback;
+        shownType = type;
+        int shown = 0;
+        foreach (var row in itemList)
+        {
+            row.RefreshItem(type);
+            if (row.GameObject.ActiveSelf) shown++;
+        }
+        if (emptyNotice is not null)
+        {
+            emptyNotice.GameObject.SetActive(shown == 0);
+            UIWords.SetWord(emptyNotice, type == GameObjectType.gem ? WordNumbers.ShopEarnGems : WordNumbers.ShopEarnGold);
+        }
+        LiftBar(true);
+        UIManager.instance?.OnMessage(new UIMessage { messageID = UIMessageDefine.ShowUICharacter, param1 = 0 });
+    }
+
+    public override void ClosePopup()
+    {
+        LiftBar(false);
+        UIManager.instance?.OnMessage(new UIMessage { messageID = UIMessageDefine.ShowUICharacter, param1 = 1 });
+        closed?.Invoke();
+    }
+
+    protected override void OnDisable() => LiftBar(false);
+
+    void LiftBar(bool lift)
+    {
+        if (barLifted == lift || UIResultPopups.Get() is not { } popups) return;
+        barLifted = lift;
+        if (lift) popups.LiftBar();
+        else popups.DropBar();
+    }
+}
