@@ -356,4 +356,8 @@ public static class WordNumbers
     public const int FreeItemNextIn = 5310;
     /// <summary>Chest shop: the chest tab ("Chests").</summary>
     public const int ChestShopChests = 5311;
+    /// <summary>Chest shop: the card tab ("Cards").</summary>
+    public const int ChestShopCards = 5312;
+    /// <summary>Chest shop: a free card taken ("Taken").</summary>
+    public const int ShopTaken = 5313;
 }

@@ -10,7 +10,7 @@ namespace NinjaDuo.UI;
 // The chest shop: the two tabs, their rows side by side, and the row with its buy, held and free layouts.
 public static partial class ShopsBuilder
 {
-    public const float ChestShopWidth = 1180, ChestShopHeight = 560;
+    public const float ChestShopWidth = 1180, ChestShopHeight = 540;
     public const float RowWidth = 262, RowMinWidth = 172, RowHeight = 410;
     static readonly Color TabIdle = Color.FromHex("#C9B89A");
     static readonly Color TabChosen = Color.FromHex("#FF9E3D");
@@ -18,7 +18,7 @@ public static partial class ShopsBuilder
     static GameObject BuildChestShop(Transform parent)
     {
         var panel = LobbyBuilder.CreateDialog(parent, "Popup_ChestShop", new Vector2(ChestShopWidth, ChestShopHeight), out var layer);
-        panel.RectTransform.AnchoredPosition = new Vector2(0, PanelDrop);
+        panel.RectTransform.AnchoredPosition = new Vector2(0, PanelDrop - 12);
         var popup = layer.AddComponent<UIPopup_ChestShop>();
         LobbyBuilder.Localize(LobbyBuilder.Ribbon(panel.Transform, "Chest Shop", UIStyle.Gold, 360), WordNumbers.ChestShop);
         LobbyBuilder.CloseButton(panel.Transform, popup.OnClosePopup);
@@ -27,7 +27,7 @@ public static partial class ShopsBuilder
 
         var chestTab = Tab(panel.Transform, "Tab Chest", WordNumbers.ChestShopChests, 30, popup.OnChest);
         popup.chestTab = chestTab;
-        var cardTab = Tab(panel.Transform, "Tab Card", WordNumbers.Cards, 250, popup.OnCard);
+        var cardTab = Tab(panel.Transform, "Tab Card", WordNumbers.ChestShopCards, 250, popup.OnCard);
         popup.cardTab = cardTab;
 
         var refresh = UIBuilder.CreateElement("Card Refresh", panel.Transform);
@@ -71,7 +71,7 @@ public static partial class ShopsBuilder
     static GameObject Page(Transform panel, string name, out RectTransform content)
     {
         var page = UIBuilder.CreateElement(name, panel);
-        page.Stretch(24, 22, 24, 100);
+        page.Stretch(24, 16, 24, 102);
         content = UIBuilder.CreateElement("Contents", page.Transform);
         content.Stretch();
         var row = content.GameObject.AddComponent<HorizontalLayoutGroup>();
@@ -144,9 +144,9 @@ public static partial class ShopsBuilder
         var two = Part(buy.Transform, "Buy Two");
         item.inventoryBuyTwo = two;
         Offer(two.Transform, "Offer 1", 140, out item.inventoryBuyAmount01, out item.inventoryChest01, out item.inventoryBuyPrice01, out item.inventoryBuyPriceIcon01)
-            .Clicked += () => item.OnBuyChest(1);
+            .Clicked += item.OnBuyOffer1;
         Offer(two.Transform, "Offer 2", 56, out item.inventoryBuyAmount02, out item.inventoryChest02, out item.inventoryBuyPrice02, out item.inventoryBuyPriceIcon02)
-            .Clicked += () => item.OnBuyChest(2);
+            .Clicked += item.OnBuyOffer2;
     }
 
     static void BuildFree(UIScrollItem_ChestShopItem item, Transform row)
@@ -180,7 +180,7 @@ public static partial class ShopsBuilder
         item.freeTimeRemain.RectTransform.Stretch(8, 4, 8, 26);
         Fit(item.freeTimeRemain);
         item.freebuttonDisable = wait.GameObject;
-        item.freebuttonAlready = Stamp(t, "Free Already", WordNumbers.ShopBought, 56);
+        item.freebuttonAlready = Stamp(t, "Free Already", WordNumbers.ShopTaken, 56);
     }
 
     /// <summary>One bundle of a chest: how many on the left, the price button on the right.</summary>

@@ -16,7 +16,7 @@ public static partial class ShopsBuilder
 
     static GameObject BuildDailyMission(Transform parent)
     {
-        var panel = LobbyBuilder.CreateDialog(parent, "Popup_DailyMission", new Vector2(940, 540), out var layer);
+        var panel = LobbyBuilder.CreateDialog(parent, "Popup_DailyMission", new Vector2(940, 500), out var layer);
         panel.RectTransform.AnchoredPosition = new Vector2(0, PanelDrop);
         var popup = layer.AddComponent<UIPopup_DailyMission>();
         LobbyBuilder.Localize(LobbyBuilder.Ribbon(panel.Transform, "Daily Missions", UIStyle.Gold, 380), WordNumbers.DailyMissions);
@@ -61,10 +61,11 @@ public static partial class ShopsBuilder
 
         var enable = Part(t, "Enable");
         info.Enable = enable;
-        var progress = UIBuilder.CreateGauge(enable.Transform, ProgressFill, FillMethod.Horizontal, "Progress");
-        progress.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(340, 30), new Vector2(100, -24), new Vector2(0, 0.5f));
+        // The gauge's fill comes back; its capsule is the fill's parent.
+        info.ProgressGuage = UIBuilder.CreateGauge(enable.Transform, ProgressFill, FillMethod.Horizontal, "Progress");
+        var progress = info.ProgressGuage.Transform.Parent!.GetComponent<RectTransform>()!;
+        progress.Place(new Vector2(0, 0.5f), new Vector2(340, 30), new Vector2(100, -24), new Vector2(0, 0.5f));
         info.Progress = progress.GameObject;
-        info.ProgressGuage = progress.Transform.Find("Fill")?.GetComponent<Image>();
         info.ProgressText = UIBuilder.CreateTitle(progress.Transform, "0/0", 20, "ProgressText");
         info.ProgressText.RectTransform.Stretch(0, 1, 0, 0);
         var claim = UIBuilder.CreateButton(enable.Transform, "Claim", OpenFace, 28, "ButtonClaim");

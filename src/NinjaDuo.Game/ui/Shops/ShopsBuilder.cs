@@ -31,21 +31,24 @@ public static partial class ShopsBuilder
 
     static GameObject BuildShop(Transform parent)
     {
-        var panel = LobbyBuilder.CreateDialog(parent, "Popup_Shop", new Vector2(780, 420), out var layer);
+        var panel = LobbyBuilder.CreateDialog(parent, "Popup_Shop", new Vector2(780, 360), out var layer);
         panel.RectTransform.AnchoredPosition = new Vector2(0, PanelDrop);
         var popup = layer.AddComponent<UIPopup_Shop>();
         LobbyBuilder.Localize(LobbyBuilder.Ribbon(panel.Transform, "Shop", UIStyle.Gold), WordNumbers.Shop);
         LobbyBuilder.CloseButton(panel.Transform, popup.OnClosePopup);
 
         var list = UIBuilder.CreateElement("Contents", panel.Transform);
-        list.Stretch(40, 60, 40, 90);
+        list.Stretch(40, 40, 40, 70);
         popup.contentsParent = list.GameObject;
         var notice = UIBuilder.CreateLabel(panel.Transform, "", 28, UIStyle.Text, TextAnchor.MiddleCenter);
-        notice.RectTransform.Stretch(70, 80, 70, 110);
+        notice.RectTransform.Stretch(70, 50, 70, 170);
         notice.Wrap = true;
         notice.BestFit = true;
         notice.MinSize = 16;
         popup.emptyNotice = notice;
+        var icon = LobbyBuilder.PictureView(notice.Transform, "Icon", null, 0.6f);
+        icon.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(100, 100), new Vector2(0, 62), new Vector2(0.5f, 0.5f));
+        popup.emptyIcon = icon;
         popup.item = ShopRowTemplate(list.Transform);
         layer.SetActive(false);
         return layer;
@@ -64,9 +67,9 @@ public static partial class ShopsBuilder
         item.ItemName.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(270, 44), new Vector2(150, 28), new Vector2(0, 0.5f));
         Fit(item.ItemName);
         item.ItemIcon = LobbyBuilder.PictureView(row.Transform, "ItemIcon", null, 0.6f);
-        item.ItemIcon.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(172, -26));
+        item.ItemIcon.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(170, -26), new Vector2(0.5f, 0.5f));
         item.ItemAmount = UIBuilder.CreateTitle(row.Transform, "0", 34, "ItemAmount");
-        item.ItemAmount.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(110, 44), new Vector2(202, -26), new Vector2(0, 0.5f));
+        item.ItemAmount.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(110, 44), new Vector2(200, -26), new Vector2(0, 0.5f));
         item.ItemAmount.Alignment = TextAnchor.MiddleLeft;
         item.ItemBonusAmount = UIBuilder.CreateLabel(row.Transform, "", 22, UIStyle.Text, TextAnchor.MiddleLeft, FontWeight.Bold, "ItemBonusAmount");
         item.ItemBonusAmount.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(110, 30), new Vector2(312, -26), new Vector2(0, 0.5f));

@@ -37,7 +37,7 @@ public sealed class UIPopup_ChestShop : UIPopup
 
     public bool CardTabShown => cardTabShown;
 
-    /// <summary>The rows of the two tabs, once, from the chest-shop table in its order: chests, then cards.</summary>
+    /// <summary>The rows of the two tabs, once, from the chest-shop table in its order (before the panel first shows).</summary>
     public void InitList()
     {
         if (itemList.Count + itemList2.Count > 0 || listItem is null || TableManager.instance is not { } tables) return;
@@ -61,10 +61,10 @@ public sealed class UIPopup_ChestShop : UIPopup
 
     public void SetCardList() { }
 
+    // The rows lay themselves out as they are shown (see the row's own showing).
     protected override void OnEnable()
     {
         LiftBar(true);
-        InitList();
         RefreshCards();
         if (cardTabShown) OnCard();
         else OnChest();
@@ -123,7 +123,8 @@ public sealed class UIPopup_ChestShop : UIPopup
             item.GameObject.SetActive(listed);
             if (!listed) continue;
             shown++;
-            item.RefreshItem();
+            // A row just shown lays itself out; one shown already is laid out again here.
+            if (item.GameObject.ActiveInHierarchy) item.RefreshItem();
         }
         cardEmpty?.SetActive(shown == 0);
     }

@@ -17,6 +17,7 @@ public sealed class UIPopup_Shop : UIPopup, IShopPopup
     public GameObject? Gold, Target;
     /// <summary>Shown while no row is: how the category's goods are earned.</summary>
     public Label? emptyNotice;
+    public UIModelView? emptyIcon;
     [NotCopied] public readonly List<UIScrollItem_ShopItem> itemList = new();
     [NotCopied] public Action? closed;
     [NotCopied] GameObjectType shownType;
@@ -52,6 +53,7 @@ public sealed class UIPopup_Shop : UIPopup, IShopPopup
             emptyNotice.GameObject.SetActive(shown == 0);
             UIWords.SetWord(emptyNotice, type == GameObjectType.gem ? WordNumbers.ShopEarnGems : WordNumbers.ShopEarnGold);
         }
+        if (emptyIcon is not null) emptyIcon.Model = UIConfig.IsInstance() ? UIConfig.instance!.GetIcon(type == GameObjectType.gem ? GameObjectType.gem : GameObjectType.gold) : null;
         LiftBar(true);
         UIManager.instance?.OnMessage(new UIMessage { messageID = UIMessageDefine.ShowUICharacter, param1 = 0 });
     }

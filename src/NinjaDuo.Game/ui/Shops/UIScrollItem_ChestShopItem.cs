@@ -217,6 +217,9 @@ public sealed class UIScrollItem_ChestShopItem : Behaviour
         timer.Stop();
     }
 
+    // Shown again (the shop opened, the roulette over it closed): laid out afresh, its timer started here.
+    protected override void OnEnable() => RefreshItem();
+
     protected override void OnDisable()
     {
         // Hiding the row stopped its routines; the next showing counts on from the stored time.
@@ -240,6 +243,10 @@ public sealed class UIScrollItem_ChestShopItem : Behaviour
         if (!ShopPurchase.Pay(priceType, price, () => count = store.AddChestAmount(info.Item, amount))) return;
         RefreshChestInfo(count);
     }
+
+    // The two offers' buttons (a copied row's buttons call its own methods, not a closure's).
+    public void OnBuyOffer1() => OnBuyChest(1);
+    public void OnBuyOffer2() => OnBuyChest(2);
 
     /// <summary>Opens one chest held: the draw and the chest taken in one save, then the roulette shows it.</summary>
     public void OnOpenChest()

@@ -16,6 +16,7 @@ public static class UIPopupManagerShops
     public static void OpenPopup_ChestShop(this UIPopupManager stack)
     {
         if (stack.GetComponent<UIShopPopups>()?.Popup_ChestShop is not { } panel || panel.ActiveSelf) return;
+        panel.GetComponent<UIPopup_ChestShop>()?.InitList();
         stack.OpenPopup(panel);
     }
 
