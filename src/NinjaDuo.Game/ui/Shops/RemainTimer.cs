@@ -22,7 +22,7 @@ public sealed class RemainTimer
     public double pauseTime, pausedTime;
 
     float lastGameTime;
-    bool running;
+    bool running, paused;
 
     public bool Running => running;
 
@@ -52,7 +52,8 @@ public sealed class RemainTimer
         {
             yield return StepWait;
             float now = GameTime();
-            waitTimesecond -= Math.Max(0, now - lastGameTime);
+            // While the app is paused the local clock measures the pause; the game clock is not counted too.
+            if (!paused) waitTimesecond -= Math.Max(0, now - lastGameTime);
             lastGameTime = now;
             int whole = (int)waitTimesecond;
             if (whole == shown) continue;
@@ -63,7 +64,7 @@ public sealed class RemainTimer
     }
 
     /// <summary>Stops counting (the routine was stopped with its object).</summary>
-    public void Stop() => running = false;
+    public void Stop() => running = paused = false;
 
     /// <summary>The app's pause and resume: the pause's length by the local clock comes off the time left, once.</summary>
     public void OnApplicationPause(bool paused)
@@ -71,12 +72,14 @@ public sealed class RemainTimer
         if (!running) return;
         if (paused)
         {
+            this.paused = true;
             pauseTime = LocalSeconds();
             return;
         }
+        if (!this.paused) return;
+        this.paused = false;
         pausedTime = Math.Max(0, LocalSeconds() - pauseTime);
         waitTimesecond -= (float)pausedTime;
-        // Whatever the game clock counted during the pause is the same time: it is not taken off twice.
         lastGameTime = GameTime();
     }
 }

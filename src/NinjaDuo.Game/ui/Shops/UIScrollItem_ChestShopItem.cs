@@ -293,15 +293,27 @@ public sealed class UIScrollItem_ChestShopItem : Behaviour
         void Answer(int watched)
         {
             videoAsked = false;
-            if (watched != 1 || info is null || Store is not { } s) return;
-            if (IsChest) s.SetOpenFreeChest();
-            bool shown = GameObject.ActiveInHierarchy;
-            if (IsChest && shown) OnOpenFreeChest();
-            else if (IsCard) GetItem();
-            else RefreshItem();
+            if (watched == 1) OnFreeVideoWatched();
         }
         if (AdManager.instance is { } ads) ads.ShowRewardVideo(AdsType.shopChest, Answer);
         else Answer(0);
+    }
+
+    /// <summary>
+    /// A watched video's grant: a free chest is earned (kept, saved) and opened at once while the shop shows;
+    /// a free card is taken.
+    /// </summary>
+    public void OnFreeVideoWatched()
+    {
+        if (info is null || !IsFree || Store is not { } store) return;
+        if (IsCard)
+        {
+            GetItem();
+            return;
+        }
+        if (!IsChest) return;
+        store.SetOpenFreeChest();
+        if (GameObject.ActiveInHierarchy) OnOpenFreeChest();
     }
 
     /// <summary>Opens the free chest its video earned.</summary>
@@ -337,6 +349,7 @@ public sealed class UIScrollItem_ChestShopItem : Behaviour
         }
         else if (IsCard)
         {
+            if (!Listed(store) || store.GetShopCardState(info.ProductNo) == 1) return;
             store.SaveOnce(() =>
             {
                 OpenCard();
