@@ -282,4 +282,8 @@ public static class WordNumbers
     public const int UpgradeDone = 2310;
     /// <summary>Dice board: question before leaving the board ("Leave the dice board and return to the lobby?").</summary>
     public const int DiceLeave = 3001;
+    /// <summary>Slingshot duel: the two-player guide's banner ("Pull back on your side, then let go to throw!").</summary>
+    public const int SlingshotGuide = 4100;
+    /// <summary>Slingshot duel: the guide's caption under each side's arrow ("PULL!").</summary>
+    public const int SlingshotPull = 4101;
 }

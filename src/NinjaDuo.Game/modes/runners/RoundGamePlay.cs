@@ -126,16 +126,25 @@ public abstract class RoundGamePlay<TPlayer, THud> : GamePlayBase
         for (int i = 0; i < CountTexts.Length; i++)
         {
             hud.SetStartCount(CountTexts[i]);
-            hud.SetReadyCount(i < 3 ? 3 - i : 0);
+            if (ShowsReadyPips) hud.SetReadyCount(i < 3 ? 3 - i : 0);
             if (StartCountSND is not null) countSource?.PlayOneShot(StartCountSND);
             yield return new WaitForSeconds(i < 3 ? 1f : 0.5f);
         }
         hud.SetStartCount("");
         gameState = GameState.play;
-        PlayerBlue.SetStart();
-        PlayerRed.SetStart();
+        StartPlayers();
         BeginPlay();
     }
+
+    /// <summary>Both ninjas' start when the count-down ends.</summary>
+    protected virtual void StartPlayers()
+    {
+        PlayerBlue.SetStart();
+        PlayerRed.SetStart();
+    }
+
+    /// <summary>Whether the count-down also lights the versus panel's ready pips beside its numbers.</summary>
+    protected virtual bool ShowsReadyPips => true;
 
     /// <summary>The mode's start action when the count-down ends.</summary>
     protected abstract void BeginPlay();
@@ -238,7 +247,7 @@ public abstract class RoundGamePlay<TPlayer, THud> : GamePlayBase
     }
 
     /// <summary>Starts the match again where it stands; both scores stay.</summary>
-    public void RestartGame()
+    public virtual void RestartGame()
     {
         LogEvent("GameReStartAll");
         LogEvent("GameReStart_" + GlobalFunc.GetGameModeName(matchInfo.gameMode));
@@ -246,6 +255,9 @@ public abstract class RoundGamePlay<TPlayer, THud> : GamePlayBase
     }
 
     // ------------------------------------------------------------------ result
+
+    /// <summary>The place whose reward the result carries: 1, the win reward, unless the mode says otherwise.</summary>
+    protected virtual int RewardRank => 1;
 
     public void CalculateGameResult()
     {
@@ -256,7 +268,7 @@ public abstract class RoundGamePlay<TPlayer, THud> : GamePlayBase
         resultInfo.prevExp = user?.GetExp(code) ?? 0;
         resultInfo.chestGoods = "";
         resultInfo.gold = resultInfo.addExp = resultInfo.chestNo = resultInfo.chestAmount = 0;
-        if (GameConfig.instance?.GetRewardInfo(mode, 1) is { } reward)
+        if (GameConfig.instance?.GetRewardInfo(mode, RewardRank) is { } reward)
         {
             resultInfo.gold = reward.rewardGold;
             resultInfo.addExp = reward.rewardExp;
@@ -331,7 +343,7 @@ public abstract class RoundGamePlay<TPlayer, THud> : GamePlayBase
     /// <summary>Waits <paramref name="time"/> seconds of game time on this controller, then calls back.</summary>
     public void ShowWait(float time, Action callback) => StartCoroutine(GameManager.ShowWait(time, callback));
 
-    public void GameEndClear()
+    public virtual void GameEndClear()
     {
         PlayerBlue.Transform.SetParent(Transform, true);
         PlayerRed.Transform.SetParent(Transform, true);

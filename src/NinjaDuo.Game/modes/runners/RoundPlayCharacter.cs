@@ -85,7 +85,7 @@ public abstract class RoundPlayCharacter : Character
 
     public void GameEnd() { }
 
-    public void Clear()
+    public virtual void Clear()
     {
         if (PlayerPrefab != null) Destroy(PlayerPrefab);
         PlayerPrefab = null;

@@ -94,9 +94,10 @@ public static class RunnerStage
 
     /// <summary>
     /// The tutorial overlay: a banner <paramref name="bannerY"/> above the middle, and the arrow that
-    /// <paramref name="arrow"/> makes for each side (0 blue, 1 red) under the overlay.
+    /// <paramref name="arrow"/> makes for each side (0 blue, 1 red) under the overlay. With a <paramref name="word"/>
+    /// the banner shows that word of the text table.
     /// </summary>
-    public static void CreateTutorial(RoundPlayDisplay display, Transform canvas, string text, float bannerY, Func<Transform, int, GameObject> arrow)
+    public static void CreateTutorial(RoundPlayDisplay display, Transform canvas, string text, float bannerY, Func<Transform, int, GameObject> arrow, int word = 0)
     {
         var root = UIBuilder.CreateElement("Tutorial", canvas);
         root.Stretch();
@@ -112,6 +113,7 @@ public static class RunnerStage
         label.BestFit = true;
         label.MinSize = 16;
         label.RaycastTarget = false;
+        if (word != 0) LobbyBuilder.Localize(label, word);
         banner.GameObject.AddComponent<UIPopIn>().Target = banner.Transform;
         display.Tutorial = root.GameObject;
         display.Arrow01 = arrow(root.Transform, 0);
