@@ -46,7 +46,11 @@ public sealed class SlingshotThrowMaker : Behaviour
     [NotCopied] GamePlayVavidarori play = null!;
     [NotCopied] readonly List<Probe> flying = new();
 
-    static readonly (float min, float max)[] SetTerms = { (1.2f, 2.4f), (1.5f, 3.0f), (1.3f, 2.6f) };
+    /// <summary>
+    /// Each set's wait bounds, in reloads of the ninja's weapon: a weapon that hits hard reloads slowly, and the
+    /// computer throws it as much less often, so that every ninja deals about the same damage over a round.
+    /// </summary>
+    static readonly (float min, float max)[] SetTerms = { (1.3f, 2.5f), (1.6f, 3.0f), (1.4f, 2.7f) };
 
     protected override void Start()
     {
@@ -66,6 +70,7 @@ public sealed class SlingshotThrowMaker : Behaviour
         foreach (int stage in Pick(stages, stageCount))
             foreach (int ninja in Pick(ninjas, NinjaCatalog.NinjaCount))
             {
+                float reload = WeaponManagerVavidarori.instance!.GetWeapon(ninja)!.GetComponent<ThrowObject>()!.reloadTime;
                 var measured = new List<(float degree, float power, Landing landing)>();
                 yield return Measure(stage, ninja, measured);
                 var sets = ChooseSets(measured, powerSteps + 1);
@@ -74,7 +79,7 @@ public sealed class SlingshotThrowMaker : Behaviour
                 summary[(stage, ninja)] = (measured.Count, hits);
                 for (int s = 0; s < sets.Count; s++)
                     foreach (var (degree, power) in sets[s])
-                        rows.Add(new Row(stage, ninja, s, SetTerms[s].min, SetTerms[s].max, power, degree, 100));
+                        rows.Add(new Row(stage, ninja, s, SetTerms[s].min * reload, SetTerms[s].max * reload, power, degree, 100));
                 Log.Info($"slingshot throws: stage {stage} ninja {ninja}: {hits} of {measured.Count} hit, {sets.Count} sets");
             }
         if (writeTo is not null)

@@ -170,14 +170,17 @@ public sealed class NinjaRig : Behaviour
 
     void StepSquash(float dt)
     {
-        if (dt > 0)
+        // A stiff, lightly damped spring: one overshoot, then rest. Stepped at most 1/60 s at a time: in longer
+        // steps (a slow frame) the spring gains energy and the rig blows up to fill the screen.
+        const float Stiffness = 260f, Damping = 14f, MaxStep = 1f / 60f;
+        while (dt > 0)
         {
-            // A stiff, lightly damped spring: one overshoot, then rest.
-            const float Stiffness = 260f, Damping = 14f;
-            squashVelocity += (-Stiffness * squash - Damping * squashVelocity) * dt;
-            squash += squashVelocity * dt;
-            if (MathF.Abs(squash) < 1e-4f && MathF.Abs(squashVelocity) < 1e-3f) squash = squashVelocity = 0;
+            float h = Math.Min(dt, MaxStep);
+            squashVelocity += (-Stiffness * squash - Damping * squashVelocity) * h;
+            squash += squashVelocity * h;
+            dt -= h;
         }
+        if (MathF.Abs(squash) < 1e-4f && MathF.Abs(squashVelocity) < 1e-3f) squash = squashVelocity = 0;
         ApplySquash();
     }
 

@@ -14,7 +14,7 @@ namespace NinjaDuo.Game.Tests.Modes.Slingshot;
 sealed class SlingshotWorld : IDisposable
 {
     public SlingshotWorld(GameMode mode = GameMode.Mode_Vavidarori_1on1, int stage = 1, int winCount = 3, bool blueAi = false, bool redAi = false,
-        bool tutorialSeen = true, int seed = 1)
+        bool tutorialSeen = true, int seed = 1, (int blue, int red)? chars = null)
     {
         Runtime = TestWorld.Create(seed: seed);
         Runtime.InputSystem.Raw.ScreenWidth = 1280;
@@ -26,6 +26,7 @@ sealed class SlingshotWorld : IDisposable
         if (tutorialSeen) UserDataManager.instance!.SetGameTutorialFinish(GameCode.VavidArori);
         Match = PlayTestSetup.BlueAndRed(mode, false, winCount);
         Match.stageNo = stage;
+        if (chars is { } c) (Match.characterListBlue!.characterNo, Match.characterListEnemy[0].characterNo) = c;
         Match.characterListBlue!.aiEnable = blueAi;
         Match.characterListEnemy[0].aiEnable = redAi;
         Play.InitPlay(Match);

@@ -66,6 +66,13 @@ public sealed class UIPlayVavidarori : RoundPlayDisplay
         // Degrees clockwise from up, turned into the base's counter-clockwise turn of its x axis.
         gaugeBase.Transform.LocalRotation = 90f - UtilFunc.instance.GetDegree(dir);
         bar.SizeDelta = new Vector2(amount * DrawGaugeLength, bar.SizeDelta.Y);
+        // The knot at the anchor shows with the bar: a gauge of no length is not there at all.
+        bool shown = amount > 0;
+        for (int i = 0; i < gaugeBase.Transform.ChildCount; i++)
+        {
+            var child = gaugeBase.Transform.GetChild(i).GameObject;
+            if (child != bar.GameObject && child.ActiveSelf != shown) child.SetActive(shown);
+        }
         SetDrawGauge(player, enable);
     }
 

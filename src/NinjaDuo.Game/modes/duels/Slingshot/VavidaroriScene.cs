@@ -156,7 +156,7 @@ public static class VavidaroriScene
         shine.MakeRound();
         shine.RaycastTarget = false;
 
-        var gauge = UIBuilder.CreateGauge(canvas, side == 0 ? ArtPalette.BlueLight : ArtPalette.RedLight, FillMethod.Horizontal, side == 0 ? "Magazine Blue" : "Magazine Red");
+        var gauge = UIBuilder.CreateGauge(canvas, UIStyle.Gold, FillMethod.Horizontal, side == 0 ? "Magazine Blue" : "Magazine Red");
         var back = gauge.RectTransform.ParentRectTransform!;
         back.Place(anchor, new Vector2(220, 18), new Vector2(18 * dir, -170), new Vector2(side, 1));
         foreach (var image in back.GameObject.GetComponentsInChildren<Image>(true)) image.RaycastTarget = false;
@@ -232,7 +232,7 @@ public static class VavidaroriScene
 
     static GameObject GuideSide(Transform parent, int side)
     {
-        var arrow = RunnerStage.TutorialArrow(parent, side, side == 0 ? "◀" : "▶", "PULL!", new Vector2(300, 330), 90, 0);
+        var arrow = RunnerStage.TutorialArrow(parent, side, side == 0 ? "◀" : "▶", "PULL!", new Vector2(470, 300), 90, 0);
         var caption = arrow.Transform.Find("Caption")?.GetComponent<Label>();
         if (caption is not null) LobbyBuilder.Localize(caption, WordNumbers.SlingshotPull);
         var keys = UIBuilder.CreateElement("Keys", arrow.Transform);
