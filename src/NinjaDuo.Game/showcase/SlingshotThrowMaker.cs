@@ -31,6 +31,8 @@ public sealed class SlingshotThrowMaker : Behaviour
     /// <summary>Where the finished table is written; not written when null.</summary>
     public string? writeTo;
     public bool quitWhenDone;
+    /// <summary>Whether it measures every stage as it starts (the throw-table scene) or waits to be asked (<see cref="Replay"/>).</summary>
+    public bool measureOnStart = true;
 
     public const float DegreeFrom = -8f, DegreeTo = -86f;
     /// <summary>Seconds after which a throw that has landed nowhere counts as gone.</summary>
@@ -56,7 +58,7 @@ public sealed class SlingshotThrowMaker : Behaviour
     {
         play = GamePlayVavidarori.Instance!;
         ThrowObject.SpreadCopyMade += DropCopy;
-        StartCoroutine(Run());
+        if (measureOnStart) StartCoroutine(Run());
     }
 
     protected override void OnDestroy() => ThrowObject.SpreadCopyMade -= DropCopy;
