@@ -37,6 +37,26 @@ public static class VavidaroriPieces
         return go;
     }
 
+    /// <summary>
+    /// A square block on its own object: the face shape (which takes the wear tint) on the object itself and a
+    /// box collider of its size.
+    /// </summary>
+    static Transform BlockFace(GameObject go, float corner, Color fill, Texture2D texture, Color outline)
+    {
+        const float s = BlockSize;
+        var face = go.AddComponent<ShapeRenderer>();
+        face.Shape = ShapeKind.RoundedRectangle;
+        face.Size = new Vector2(s, s);
+        face.CornerRadius = corner;
+        face.FillColor = fill;
+        face.FillTexture = texture;
+        face.OutlineWidth = ArtPalette.Line;
+        face.OutlineColor = outline;
+        face.SortingOrder = LooseOrder;
+        go.AddComponent<BoxCollider2D>().Size = new Vector2(s, s);
+        return go.Transform;
+    }
+
     static VavidAroriBlock Wear(GameObject go, float hp, bool breaks, Color worn)
     {
         var block = go.AddComponent<VavidAroriBlock>();
@@ -55,22 +75,12 @@ public static class VavidaroriPieces
     {
         const float s = BlockSize;
         var go = Loose(parent, "Crate", at, 1.2f, blockMaterial);
-        var boards = go.AddComponent<ShapeRenderer>();
-        boards.Shape = ShapeKind.RoundedRectangle;
-        boards.Size = new Vector2(s, s);
-        boards.CornerRadius = 0.04f;
-        boards.FillColor = Color.White;
-        boards.FillTexture = ArtTextures.Wood(3, vertical: true, seed: 3);
-        boards.OutlineWidth = ArtPalette.Line;
-        boards.OutlineColor = ArtPalette.Outline;
-        boards.SortingOrder = LooseOrder;
+        var t = BlockFace(go, 0.04f, Color.White, ArtTextures.Wood(3, vertical: true, seed: 3), ArtPalette.Outline);
         float f = s * 0.13f;
-        var t = go.Transform;
         Part(t, "FrameTop", ShapeKind.Rectangle, new Vector2(s, f), new Vector2(0, s / 2 - f / 2), ArtPalette.WoodLight, LooseOrder + 1, ArtPalette.ThinLine, ArtPalette.Outline);
         Part(t, "FrameBottom", ShapeKind.Rectangle, new Vector2(s, f), new Vector2(0, -s / 2 + f / 2), ArtPalette.Wood, LooseOrder + 1, ArtPalette.ThinLine, ArtPalette.Outline);
         Poly(t, "Brace", new[] { new Vector2(-s / 2 + f * 0.5f, -s / 2 + f), new Vector2(-s / 2 + f * 1.5f, -s / 2 + f), new Vector2(s / 2 - f * 0.5f, s / 2 - f), new Vector2(s / 2 - f * 1.5f, s / 2 - f) },
             Vector2.Zero, ArtPalette.Wood.Shade(0.05f), LooseOrder + 1, ArtPalette.ThinLine, ArtPalette.WoodDark);
-        go.AddComponent<BoxCollider2D>().Size = new Vector2(s, s);
         return Wear(go, 60, true, Color.FromHex("#7A4A3A"));
     }
 
@@ -79,17 +89,8 @@ public static class VavidaroriPieces
     {
         const float s = BlockSize;
         var go = Loose(parent, "Stone", at, 2.6f, blockMaterial);
-        var stone = go.AddComponent<ShapeRenderer>();
-        stone.Shape = ShapeKind.RoundedRectangle;
-        stone.Size = new Vector2(s, s);
-        stone.CornerRadius = 0.06f;
-        stone.FillColor = Color.White;
-        stone.FillTexture = ArtTextures.Bricks(2, 3, ArtPalette.Stone, seed: 11);
-        stone.OutlineWidth = ArtPalette.Line;
-        stone.OutlineColor = ArtPalette.Outline;
-        stone.SortingOrder = LooseOrder;
-        Flat(go.Transform, "Shine", ShapeKind.Capsule, new Vector2(s * 0.7f, 0.035f), new Vector2(-s * 0.05f, s / 2 - 0.05f), new Color(1, 1, 1, 0.45f), LooseOrder + 1);
-        go.AddComponent<BoxCollider2D>().Size = new Vector2(s, s);
+        var t = BlockFace(go, 0.06f, Color.White, ArtTextures.Bricks(2, 3, ArtPalette.Stone, seed: 11), ArtPalette.Outline);
+        Flat(t, "Shine", ShapeKind.Capsule, new Vector2(s * 0.7f, 0.035f), new Vector2(-s * 0.05f, s / 2 - 0.05f), new Color(1, 1, 1, 0.45f), LooseOrder + 1);
         return Wear(go, 140, true, Color.FromHex("#5E5550"));
     }
 
@@ -98,16 +99,7 @@ public static class VavidaroriPieces
     {
         const float s = BlockSize;
         var go = Loose(parent, "Iron crate", at, 2.2f, blockMaterial);
-        var boards = go.AddComponent<ShapeRenderer>();
-        boards.Shape = ShapeKind.RoundedRectangle;
-        boards.Size = new Vector2(s, s);
-        boards.CornerRadius = 0.05f;
-        boards.FillColor = Color.FromHex("#8A6A52");
-        boards.FillTexture = ArtTextures.Wood(4, vertical: false, seed: 9);
-        boards.OutlineWidth = ArtPalette.Line;
-        boards.OutlineColor = ArtPalette.Ink;
-        boards.SortingOrder = LooseOrder;
-        var t = go.Transform;
+        var t = BlockFace(go, 0.05f, Color.FromHex("#8A6A52"), ArtTextures.Wood(4, vertical: false, seed: 9), ArtPalette.Ink);
         foreach (float y in new[] { s * 0.3f, -s * 0.3f })
             Part(t, "Band", ShapeKind.Rectangle, new Vector2(s, 0.1f), new Vector2(0, y), ArtPalette.SteelDark, LooseOrder + 1, ArtPalette.ThinLine, ArtPalette.Ink);
         for (int i = 0; i < 4; i++)
@@ -115,7 +107,6 @@ public static class VavidaroriPieces
             float x = (i % 2 == 0 ? -1 : 1) * s * 0.36f, y = (i < 2 ? 1 : -1) * s * 0.3f;
             Part(t, "Rivet", ShapeKind.Ellipse, new Vector2(0.07f, 0.07f), new Vector2(x, y), ArtPalette.SteelLight, LooseOrder + 2, ArtPalette.ThinLine, ArtPalette.Ink);
         }
-        go.AddComponent<BoxCollider2D>().Size = new Vector2(s, s);
         return Wear(go, 100, false, Color.White);
     }
 
