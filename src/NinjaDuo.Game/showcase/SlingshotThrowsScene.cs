@@ -17,7 +17,7 @@ public static class SlingshotThrowsScene
 
     static void Build(Scene scene)
     {
-        VavidaroriScene.Build(scene);
+        VavidaroriScene.BuildParts();
         var maker = new GameObject("Throw table maker").AddComponent<SlingshotThrowMaker>();
         maker.writeTo = Path.Combine(Application.PersistentDataPath ?? ".", "Table_VavidaroriThrow.csv");
         maker.quitWhenDone = true;

@@ -20,6 +20,8 @@ sealed class SlingshotWorld : IDisposable
         Runtime.InputSystem.Raw.ScreenWidth = 1280;
         Runtime.InputSystem.Raw.ScreenHeight = 720;
         SceneManager.LoadScene(GameScenes.ModeSceneName(GameCode.VavidArori));
+        // The test sets its own match up: the scene's stand-alone starter goes before it starts one.
+        EngineObject.DestroyImmediate(EngineObject.FindObjectOfType<PlayTestStarter>()!);
         Runtime.Tick();
         Finish = RecordingFinish.Install();
         Play = GamePlayVavidarori.Instance!;

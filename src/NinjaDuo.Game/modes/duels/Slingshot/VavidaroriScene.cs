@@ -46,6 +46,13 @@ public static class VavidaroriScene
 
     public static void Build(Scene scene)
     {
+        // Opened alone, the scene starts a match with test players.
+        PlayTestStarter.AddTo(BuildParts(), GameMode.Mode_Vavidarori_1on1);
+    }
+
+    /// <summary>Everything of the scene but the stand-alone starter; the controller is returned.</summary>
+    public static GamePlayVavidarori BuildParts()
+    {
         SetUpLayers();
         var (rig, camera, shake) = RunnerStage.CreateCamera(C.CameraSize, new Vector3(0, 0, -10), ArtPalette.DaySky.top);
 
@@ -85,6 +92,7 @@ public static class VavidaroriScene
         play.PlayerRed = Ninja("PlayerRed", PlayerID.red, hit);
 
         BuildDisplay();
+        return play;
     }
 
     /// <summary>The ninjas' clips in this duel's order; the attack clip ends in the event that stands the ninja up again.</summary>
