@@ -184,6 +184,7 @@ public sealed class Transform : Component
         if (worldPositionStays) { pos = Position; rot = Rotation; scale = LossyScale; }
 
         EngineRuntime.Current.Scenes.Reparent(this, newParent);
+        HierarchyVersion++;
 
         if (worldPositionStays)
         {
@@ -207,8 +208,12 @@ public sealed class Transform : Component
         for (int i = children.Count - 1; i >= 0; i--) children[i].SetParent(null);
     }
 
+    /// <summary>Goes up whenever any object changes parent: what is cached from the parent chain is looked up again.</summary>
+    internal static int HierarchyVersion;
+
     internal void AttachToParentRaw(Transform newParent)
     {
+        HierarchyVersion++;
         parent = newParent;
         newParent.children.Add(this);
         MarkDirty();

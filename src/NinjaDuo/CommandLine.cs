@@ -15,6 +15,8 @@ public sealed record HostOptions
     public GameMode? Mode { get; init; }
     public bool Bots { get; init; }
     public bool Help { get; init; }
+    public bool Stats { get; init; }
+    public double? QuitAfter { get; init; }
 }
 
 public static class CommandLine
@@ -29,6 +31,8 @@ public static class CommandLine
           --mode MODE        start a match of MODE (a name such as Mode_NinjaStack_1on1, or its number 0-18)
                              from the lobby, skipping the launch screens
           --bots             put every side of every match under computer control
+          --stats            in the window, print the frame figures and the frames per second at the end
+          --quit-after S     end the run after S seconds (a measured window run)
           --help             show this text
         """;
 
@@ -75,6 +79,12 @@ public static class CommandLine
                     o = o with { Mode = mode };
                     break;
                 case "--bots": o = o with { Bots = true }; break;
+                case "--stats": o = o with { Stats = true }; break;
+                case "--quit-after":
+                    if (!double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out double after) || !(after > 0) || double.IsInfinity(after))
+                        return (null, "--quit-after needs a number of seconds above 0");
+                    o = o with { QuitAfter = after };
+                    break;
                 default:
                     return (null, $"unknown option '{a}'");
             }

@@ -21,19 +21,27 @@ public sealed class HeadlessHost
         runtime.Host = new DesktopServices(null);
         SceneManager.LoadScene(scene);
         var stats = new FrameStats(frames);
+        // Every frame is drawn into a device that counts and discards, so the figures cover all the CPU's work but the driver's.
+        var device = new NinjaDuo.Engine.Rendering.NullGraphicsDevice();
+        long triangles = 0, glyphs = 0, drawn = 0;
         int ran = 0;
         for (; ran < frames && !runtime.IsQuitting; ran++)
         {
             long alloc = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
-            runtime.Tick(1f / 60f);
+            device.ResetCounts();
+            runtime.BeginFrame(1f / 60f);
+            runtime.Render.Draw(device);
+            runtime.EndFrame();
             long ticks = Stopwatch.GetTimestamp() - start;
+            if (ran >= WarmUpFrames) { triangles += device.Triangles; glyphs += device.Glyphs; drawn++; }
             long bytes = GC.GetAllocatedBytesForCurrentThread() - alloc;
             if (ran >= WarmUpFrames || frames <= WarmUpFrames) stats.Add(ticks, bytes);
         }
         if (!runtime.IsQuitting) runtime.Shutdown();
         Console.WriteLine($"frames: {ran} (figures over {stats.Count}, after {Math.Min(WarmUpFrames, ran)} warm-up frames)");
         Console.WriteLine(stats.Summary());
+        if (drawn > 0) Console.WriteLine(FormattableString.Invariant($"drawn: {triangles / drawn} triangles and {glyphs / drawn} glyphs a frame"));
         return 0;
     }
 }

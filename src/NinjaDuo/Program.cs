@@ -49,7 +49,7 @@ public static class Program
             }
             return options.Headless
                 ? new HeadlessHost(runtime, options.Frames ?? 600).Run(scene)
-                : new WindowHost(runtime).Run(scene);
+                : new WindowHost(runtime) { Stats = options.Stats, QuitAfter = options.QuitAfter }.Run(scene);
         }
         finally
         {

@@ -13,6 +13,12 @@ public sealed class WindowHost
 
     public WindowHost(EngineRuntime runtime) => this.runtime = runtime;
 
+    /// <summary>Print the frame figures and the frames per second when the run ends.</summary>
+    public bool Stats { get; init; }
+
+    /// <summary>Ends the run after this many seconds of real time.</summary>
+    public double? QuitAfter { get; init; }
+
     public bool Fullscreen
     {
         get => fullscreen;
@@ -32,13 +38,16 @@ public sealed class WindowHost
         int height = Math.Clamp(prefs.GetInt(HeightKey, 720), 360, 4320);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
+        if (Multisampling.Wanted(runtime)) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, "Ninja Duo");
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened (is there a display with OpenGL?).");
             return 1;
         }
+        Multisampling.Remember(runtime);
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Math.Max(30, Time.TargetFrameRate));
@@ -55,11 +64,13 @@ public sealed class WindowHost
         int targetFps = Time.TargetFrameRate;
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
+        var stats = Stats ? new WindowStats() : null;
         try
         {
             while (!runtime.IsQuitting)
             {
                 if (Raylib.WindowShouldClose()) runtime.RequestClose();
+                if (QuitAfter is { } after && clock.Elapsed.TotalSeconds >= after) runtime.Shutdown();
                 if (runtime.IsQuitting) break;
 
                 bool nowMinimised = Raylib.IsWindowMinimized();
@@ -102,7 +113,10 @@ public sealed class WindowHost
 
                 RaylibInput.Poll(runtime.InputSystem.Raw);
                 Raylib.BeginDrawing();
+                stats?.BeginFrame();
                 RunFrame(dt, graphics);
+                graphics.Present();
+                stats?.EndFrame(now, graphics);
                 Raylib.EndDrawing();
                 graphics.EndFrame();
             }
@@ -110,6 +124,7 @@ public sealed class WindowHost
         finally
         {
             if (!runtime.IsQuitting) runtime.Shutdown();
+            if (stats is not null) Console.WriteLine(stats.Summary());
             prefs.Save();
             audio?.Dispose();
             graphics.Dispose();
@@ -138,5 +153,43 @@ public sealed class WindowHost
         {
             Log.Error($"End of frame {Time.FrameCount} failed: {e}");
         }
+    }
+}
+
+/// <summary>What a window run cost: the game's part of each frame (update and drawing, up to the swap) and the frame rate.</summary>
+sealed class WindowStats
+{
+    /// <summary>Start-up and the first frames are left out.</summary>
+    const double WarmUpSeconds = 2;
+    readonly FrameStats frames = new(3600);
+    long start, allocated;
+    double firstAt = -1, lastAt;
+    int counted;
+    long drawCalls;
+
+    public void BeginFrame()
+    {
+        allocated = GC.GetAllocatedBytesForCurrentThread();
+        start = Stopwatch.GetTimestamp();
+    }
+
+    public void EndFrame(double now, RaylibGraphics graphics)
+    {
+        long ticks = Stopwatch.GetTimestamp() - start;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        if (now < WarmUpSeconds) return;
+        if (firstAt < 0) firstAt = now;
+        lastAt = now;
+        counted++;
+        drawCalls += graphics.LastDrawCalls;
+        frames.Add(ticks, bytes);
+    }
+
+    public string Summary()
+    {
+        double span = lastAt - firstAt;
+        if (counted < 2 || span <= 0) return "window: too short a run to measure";
+        return FormattableString.Invariant($"window: {(counted - 1) / span:F1} frames per second over {span:F1} s, {(double)drawCalls / counted:F1} draw calls a frame\n")
+            + frames.Summary();
     }
 }

@@ -30,6 +30,9 @@ public sealed class ShapeRenderer : Renderer, IColoredRenderer
     [NotCopied] int[] triangles = Array.Empty<int>();
     [NotCopied] int triangleCount;
     [NotCopied] Vector2 boundsMin, boundsSize;
+    [NotCopied] ShapeMesh? mesh;
+    [NotCopied] MeshKey meshFor;
+    [NotCopied] Vector2[] uvs = Array.Empty<Vector2>();
 
     Color IColoredRenderer.Color
     {
@@ -48,14 +51,101 @@ public sealed class ShapeRenderer : Renderer, IColoredRenderer
         Rebuild();
         if (outlineCount < 2) return;
         if (!ShowsAnything) return;
-        var pts = new ReadOnlySpan<Vector2>(outline, 0, outlineCount);
-        var m = Transform.LocalToWorld;
-        if (FillColor.A > 0 && !OpenOutline && outlineCount >= 3)
+        bool fill = FillColor.A > 0 && !OpenOutline && outlineCount >= 3;
+        bool line = OutlineWidth > 0 && OutlineColor.A > 0;
+        if (!fill && !line) return;
+        var m = Transform.LocalToWorld * ctx.WorldToScreen;
+        if (OutsideView(m, ctx.View)) return;
+
+        // Under a turn, a mirror and an even scale the mesh in local units holds (only translation changes
+        // from frame to frame); a stretched shape's outline keeps its width on screen, so it is made in pixels.
+        float sx = m.M11 * m.M11 + m.M12 * m.M12, sy = m.M21 * m.M21 + m.M22 * m.M22, dot = m.M11 * m.M21 + m.M12 * m.M22;
+        bool even = MathF.Abs(sx - sy) <= 1e-4f * (sx + sy) && MathF.Abs(dot) <= 1e-4f * (sx + sy);
+        mesh ??= new ShapeMesh();
+        var local = new ReadOnlySpan<Vector2>(outline, 0, outlineCount);
+        var tris = new ReadOnlySpan<int>(triangles, 0, triangleCount);
+        bool textured = fill && FillTexture is not null;
+        var uvSpan = textured ? UVs() : ReadOnlySpan<Vector2>.Empty;
+        Matrix3x2 emit;
+        if (even)
         {
-            var tex = FillTexture is null ? null : PaintTexture(FillTexture);
-            ctx.FillPolygon(pts, new ReadOnlySpan<int>(triangles, 0, triangleCount), m, Paint(FillColor), tex, boundsMin, boundsSize);
+            float scale = MathF.Sqrt(sx);
+            if (scale <= 0) return;
+            var key = new MeshKey(builtFor, OutlineWidth, fill, line, textured, scale);
+            if (!meshFor.Matches(key))
+            {
+                mesh.Build(local, tris, uvSpan, fill, line, OutlineWidth * 0.5f, !OpenOutline, 1f / scale);
+                meshFor = key;
+            }
+            emit = m;
         }
-        if (OutlineWidth > 0 && OutlineColor.A > 0) ctx.Stroke(pts, m, OutlineWidth, Paint(OutlineColor), closed: !OpenOutline);
+        else
+        {
+            float half = OutlineWidth * 0.5f * ctx.PixelsPerUnit * MathF.Sqrt(MathF.Abs(Transform.LocalToWorld.GetDeterminant()));
+            mesh.Build(ctx.ToScreen(local, Transform.LocalToWorld), tris, uvSpan, fill, line, half, !OpenOutline, 1f);
+            meshFor = default;
+            emit = Matrix3x2.Identity;
+        }
+
+        var vs = mesh.Vertices;
+        var fillColor = Paint(FillColor);
+        var lineColor = line ? Paint(OutlineColor) : default;
+        if (textured)
+        {
+            int split = 0;
+            while (split < vs.Length && !vs[split].Outline) split++;
+            Emit(ctx, vs[..split], emit, fillColor, lineColor, PaintTexture(FillTexture!));
+            Emit(ctx, vs[split..], emit, fillColor, lineColor, LineProfile.Texture);
+        }
+        else Emit(ctx, vs, emit, fillColor, lineColor, LineProfile.Texture);
+    }
+
+    static void Emit(RenderContext ctx, ReadOnlySpan<ShapeMesh.MeshVertex> vs, in Matrix3x2 m, Color32 fill, Color32 line, Texture2D? texture)
+    {
+        if (vs.Length == 0) return;
+        var into = ctx.Reserve(vs.Length, texture);
+        for (int i = 0; i < vs.Length; i++)
+        {
+            ref readonly var v = ref vs[i];
+            var c = v.Outline ? line : fill;
+            if (v.Alpha != 255) c = c with { A = (byte)((c.A * v.Alpha + 127) / 255) };
+            into[i] = new Vertex(Vector2.Transform(v.Position, m), v.UV, c);
+        }
+    }
+
+    /// <summary>Whether the shape's bounds, outline and rims included, miss the pass's window rectangle.</summary>
+    bool OutsideView(in Matrix3x2 m, RectF view)
+    {
+        if (view.Width <= 0 || view.Height <= 0) return false;
+        float pad = OutlineWidth * 0.5f;
+        var lo = boundsMin - new Vector2(pad);
+        var hi = boundsMin + boundsSize + new Vector2(pad);
+        var a = Vector2.Transform(lo, m);
+        var b = Vector2.Transform(new Vector2(hi.X, lo.Y), m);
+        var c = Vector2.Transform(hi, m);
+        var d = Vector2.Transform(new Vector2(lo.X, hi.Y), m);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)) - Vector2.One;
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)) + Vector2.One;
+        return max.X < view.X || min.X > view.XMax || max.Y < view.Y || min.Y > view.YMax;
+    }
+
+    /// <summary>The fill texture's coordinates at the outline's points: the texture spans the shape's bounds.</summary>
+    ReadOnlySpan<Vector2> UVs()
+    {
+        if (uvs.Length < outlineCount) uvs = new Vector2[outline.Length];
+        var inv = new Vector2(boundsSize.X != 0 ? 1 / boundsSize.X : 0, boundsSize.Y != 0 ? 1 / boundsSize.Y : 0);
+        for (int i = 0; i < outlineCount; i++)
+        {
+            var p = outline[i];
+            uvs[i] = new Vector2((p.X - boundsMin.X) * inv.X, 1f - (p.Y - boundsMin.Y) * inv.Y);
+        }
+        return new ReadOnlySpan<Vector2>(uvs, 0, outlineCount);
+    }
+
+    readonly record struct MeshKey((ShapeKind, Vector2, Vector2, float, Vector2[]?) Shape, float Width, bool Fill, bool Line, bool Textured, float Scale)
+    {
+        public bool Matches(in MeshKey other) => Scale > 0 && Shape == other.Shape && Width == other.Width && Fill == other.Fill
+            && Line == other.Line && Textured == other.Textured && MathF.Abs(Scale - other.Scale) <= 1e-4f * other.Scale;
     }
 
     void Rebuild()
