@@ -34,8 +34,11 @@ internal sealed unsafe class DrawBatch : IDisposable
     int vertexCount, commandCount;
     uint runTexture;
     int runStart;
-    uint vao, vbo;
-    int bufferVertices;
+    // A few buffers in turn: a frame's upload never waits for the GPU to finish drawing from the one before.
+    const int Buffers = 3;
+    readonly uint[] vaos = new uint[Buffers], vbos = new uint[Buffers];
+    readonly int[] bufferVertices = new int[Buffers];
+    int current;
 
     public DrawBatch() => runTexture = Rlgl.GetTextureIdDefault();
 
@@ -95,6 +98,7 @@ internal sealed unsafe class DrawBatch : IDisposable
     {
         EndRun();
         int draws = 0;
+        current = (current + 1) % Buffers;
         if (vertexCount > 0) Upload();
         Rlgl.DrawRenderBatchActive();
         bool bound = false;
@@ -139,18 +143,18 @@ internal sealed unsafe class DrawBatch : IDisposable
 
     void Upload()
     {
-        if (vao == 0 || bufferVertices < vertexCount) MakeBuffer(Math.Max(vertexCount, vertices.Length));
+        if (vaos[current] == 0 || bufferVertices[current] < vertexCount) MakeBuffer(Math.Max(vertexCount, vertices.Length));
         fixed (Vertex* v = vertices)
-            Rlgl.UpdateVertexBuffer(vbo, v, vertexCount * Stride, 0);
+            Rlgl.UpdateVertexBuffer(vbos[current], v, vertexCount * Stride, 0);
     }
 
     void MakeBuffer(int capacity)
     {
-        if (vao == 0) vao = Rlgl.LoadVertexArray();
-        Rlgl.EnableVertexArray(vao);
-        if (vbo != 0) Rlgl.UnloadVertexBuffer(vbo);
-        vbo = Rlgl.LoadVertexBuffer(null, capacity * Stride, true);
-        bufferVertices = capacity;
+        if (vaos[current] == 0) vaos[current] = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vaos[current]);
+        if (vbos[current] != 0) Rlgl.UnloadVertexBuffer(vbos[current]);
+        vbos[current] = Rlgl.LoadVertexBuffer(null, capacity * Stride, true);
+        bufferVertices[current] = capacity;
         int* locs = Rlgl.GetShaderLocsDefault();
         Attribute(locs[(int)ShaderLocationIndex.VertexPosition], 2, RlFloat, false, (int)Marshal.OffsetOf<Vertex>(nameof(Vertex.Position)));
         Attribute(locs[(int)ShaderLocationIndex.VertexTexcoord01], 2, RlFloat, false, (int)Marshal.OffsetOf<Vertex>(nameof(Vertex.UV)));
@@ -181,13 +185,16 @@ internal sealed unsafe class DrawBatch : IDisposable
             int unit = 0;
             Rlgl.SetUniform(sampler, &unit, (int)ShaderUniformDataType.Int, 1);
         }
-        Rlgl.EnableVertexArray(vao);
+        Rlgl.EnableVertexArray(vaos[current]);
     }
 
     public void Dispose()
     {
-        if (vbo != 0) Rlgl.UnloadVertexBuffer(vbo);
-        if (vao != 0) Rlgl.UnloadVertexArray(vao);
-        vbo = vao = 0;
+        for (int i = 0; i < Buffers; i++)
+        {
+            if (vbos[i] != 0) Rlgl.UnloadVertexBuffer(vbos[i]);
+            if (vaos[i] != 0) Rlgl.UnloadVertexArray(vaos[i]);
+            vbos[i] = vaos[i] = 0;
+        }
     }
 }
