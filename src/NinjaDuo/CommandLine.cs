@@ -36,6 +36,23 @@ public static class CommandLine
           --help             show this text
         """;
 
+    /// <summary>The scenes that only show or measure something, as a group of their own in the help.</summary>
+    public static string ShowcaseHelp()
+    {
+        var text = new System.Text.StringBuilder("Scenes to look at or measure (--scene NAME):\n");
+        var line = new System.Text.StringBuilder("  ");
+        foreach (var name in NinjaDuo.Showcase.ShowcaseScenes.Names)
+        {
+            if (line.Length + name.Length > 110)
+            {
+                text.Append(line.ToString().TrimEnd()).Append('\n');
+                line.Clear().Append("  ");
+            }
+            line.Append(name).Append("  ");
+        }
+        return text.Append(line.ToString().TrimEnd()).ToString();
+    }
+
     /// <summary>The options, or null with a reason when the command line cannot be read.</summary>
     public static (HostOptions? options, string? error) Parse(IReadOnlyList<string> args)
     {

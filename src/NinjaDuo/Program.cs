@@ -17,6 +17,7 @@ public static class Program
         if (options.Help)
         {
             Console.WriteLine(CommandLine.Usage);
+            Console.WriteLine(CommandLine.ShowcaseHelp());
             return 0;
         }
 
@@ -40,6 +41,7 @@ public static class Program
         try
         {
             GameEntry.Register(runtime);
+            NinjaDuo.Showcase.ShowcaseScenes.Register();
             var matchScene = GameLaunch.Prepare(options.Mode, options.Bots);
             var scene = options.Scene ?? matchScene ?? GameEntry.FirstScene;
             if (!SceneManager.IsRegistered(scene))

@@ -1,6 +1,7 @@
 using System.Numerics;
 using NinjaDuo.Core;
 using NinjaDuo.Engine;
+using NinjaDuo.Showcase;
 
 namespace NinjaDuo.Game.Tests;
 
@@ -9,7 +10,7 @@ public class DemoSceneTests
     [Fact]
     public void A_touch_on_each_half_hops_that_sides_token_only()
     {
-        using var rt = TestWorld.Create();
+        using var rt = TestWorld.Showcase();
         SceneManager.LoadScene(DemoScene.Name);
         var blue = GameObject.Find("Blue")!.Transform;
         var red = GameObject.Find("Red")!.Transform;

@@ -2,6 +2,7 @@ using System.Numerics;
 using NinjaDuo.Core.Audio;
 using NinjaDuo.Engine;
 using NinjaDuo.Engine.Rendering;
+using NinjaDuo.Showcase;
 
 namespace NinjaDuo.Game.Tests;
 
@@ -39,7 +40,7 @@ public class SoundBankTests
     [Theory, MemberData(nameof(Effects))]
     public void An_effect_is_registered_audible_normalised_and_starts_and_ends_at_rest(string name)
     {
-        using var rt = TestWorld.Create();
+        using var rt = TestWorld.Showcase();
         var clip = Resources.Load<AudioClip>(SoundBank.ResourcePrefix + name);
         Assert.NotNull(clip);
         Assert.Equal(name, clip.Name);
@@ -62,7 +63,7 @@ public class SoundBankTests
     [Theory, MemberData(nameof(Music))]
     public void A_music_loop_is_streamed_audible_under_full_scale_and_joins_seamlessly(string name)
     {
-        using var rt = TestWorld.Create();
+        using var rt = TestWorld.Showcase();
         var clip = Resources.Load<AudioClip>(SoundBank.ResourcePrefix + name)!;
         Assert.True(clip.IsStreamed);
         Assert.InRange(clip.Length, 4f, 40f);
@@ -83,7 +84,7 @@ public class SoundBankTests
     [Theory, MemberData(nameof(Music))]
     public void A_music_loop_gives_the_same_samples_however_it_is_read(string name)
     {
-        using var rt = TestWorld.Create();
+        using var rt = TestWorld.Showcase();
         var clip = SoundBank.Shared[name];
         var whole = new float[clip.Samples];
         clip.GetData(whole, 0);
@@ -163,7 +164,7 @@ public class SoundBankTests
     [Fact]
     public void The_sounds_scene_plays_a_tile_on_its_key_or_a_click_and_one_tune_at_a_time()
     {
-        using var rt = TestWorld.Create();
+        using var rt = TestWorld.Showcase();
         SceneManager.LoadScene(SoundsScene.Name);
         rt.Tick();
         foreach (var name in SoundBank.Names) Assert.NotNull(GameObject.Find("Tile " + name));
@@ -194,7 +195,7 @@ public class SoundBankTests
     [Fact]
     public void The_sounds_scenes_pause_holds_a_tune_where_it_is()
     {
-        using var rt = TestWorld.Create();
+        using var rt = TestWorld.Showcase();
         SceneManager.LoadScene(SoundsScene.Name);
         rt.Tick();
         var lobby = TileOf(SoundBank.MusicLobby).Source;

@@ -14,4 +14,12 @@ public static class TestWorld
         NinjaDuo.Core.GameEntry.Register(rt);
         return rt;
     }
+
+    /// <summary>A fresh run with the showcase scenes registered beside the game, as the host registers them.</summary>
+    public static EngineRuntime Showcase(string? dataDir = null, int seed = 1)
+    {
+        var rt = Create(dataDir, seed);
+        NinjaDuo.Showcase.ShowcaseScenes.Register();
+        return rt;
+    }
 }

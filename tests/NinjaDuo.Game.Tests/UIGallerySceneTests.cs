@@ -2,6 +2,7 @@ using System.Numerics;
 using NinjaDuo.Engine;
 using NinjaDuo.Engine.UI;
 using NinjaDuo.UI;
+using NinjaDuo.Showcase;
 
 namespace NinjaDuo.Game.Tests;
 
@@ -18,7 +19,7 @@ public class UIGallerySceneTests
     [Fact]
     public void The_gallery_holds_a_hundred_rows_and_a_sentence_per_language()
     {
-        using var rt = TestWorld.Create();
+        using var rt = TestWorld.Showcase();
         SceneManager.LoadScene(UIGalleryScene.Name);
         rt.Step(3);
         var content = GameObject.Find("Gallery Canvas")!.GetComponentsInChildren<ScrollRect>().Single().Content!;
@@ -32,7 +33,7 @@ public class UIGallerySceneTests
     [Fact]
     public void The_popup_opens_over_a_dim_that_keeps_the_buttons_under_it_from_being_pressed()
     {
-        using var rt = TestWorld.Create();
+        using var rt = TestWorld.Showcase();
         SceneManager.LoadScene(UIGalleryScene.Name);
         rt.Step(3);
         var popup = GameObject.Find("Gallery Canvas")!.GetComponent<GalleryController>()!.Popup.GameObject;

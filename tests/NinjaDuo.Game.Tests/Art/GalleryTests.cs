@@ -1,6 +1,7 @@
 using NinjaDuo.Core.Art;
 using NinjaDuo.Engine;
 using NinjaDuo.Engine.Rendering;
+using NinjaDuo.Showcase;
 
 namespace NinjaDuo.Game.Tests.Art;
 
@@ -9,7 +10,7 @@ public class GalleryTests
     [Fact]
     public void The_gallery_shows_every_clip_and_runs_its_effects_without_complaint()
     {
-        using var rt = TestWorld.Create();
+        using var rt = TestWorld.Showcase();
         var complaints = new List<string>();
         void OnWritten(LogLevel level, string text)
         {

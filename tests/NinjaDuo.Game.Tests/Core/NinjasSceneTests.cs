@@ -5,6 +5,7 @@ using NinjaDuo.Data;
 using NinjaDuo.Engine;
 using NinjaDuo.Engine.Rendering;
 using NinjaDuo.Engine.UI;
+using NinjaDuo.Showcase;
 
 namespace NinjaDuo.Game.Tests.Core;
 
@@ -13,7 +14,7 @@ public class NinjasSceneTests
     [Fact]
     public void Every_ninja_of_the_table_stands_under_its_name_going_through_its_clips()
     {
-        using var rt = TestWorld.Create();
+        using var rt = TestWorld.Showcase();
         SceneManager.LoadScene(NinjasScene.Name);
         rt.Step(3);
         var ninjas = EngineObject.FindObjectsOfType<ShowcaseNinja>();
@@ -36,7 +37,7 @@ public class NinjasSceneTests
     [Fact]
     public void A_tap_on_a_ninja_makes_it_hop_with_stars_and_sounds_and_a_tap_on_the_ground_breaks_a_rock()
     {
-        using var rt = TestWorld.Create();
+        using var rt = TestWorld.Showcase();
         SceneManager.LoadScene(NinjasScene.Name);
         rt.Step(3);
         var cam = Camera.Main!;

@@ -30,7 +30,7 @@ sealed class RockWorld : IDisposable
     /// <summary>Starts a match and waits for play; the generators are then kept from dropping anything.</summary>
     public void Start(bool quiet = true)
     {
-        Play.InitPlay(RunnerDemo.Match(GameMode.Mode_AvoidRock_1on1, false));
+        Play.InitPlay(PlayTestSetup.BlueAndRed(GameMode.Mode_AvoidRock_1on1, false));
         Play.PlayStart();
         Assert.True(Runtime.StepUntil(() => Play.gameState == GameState.play, 600));
         if (!quiet) return;

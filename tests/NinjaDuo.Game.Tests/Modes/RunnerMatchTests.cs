@@ -41,7 +41,7 @@ public class RunnerMatchTests
     {
         using var w = new LobbyWorld();
         UserDataManager.instance!.SetGameTutorialFinish(GameCode.NinjaStack);
-        var match = RunnerDemo.Match(GameMode.Mode_NinjaStack_1on1, false);
+        var match = PlayTestSetup.BlueAndRed(GameMode.Mode_NinjaStack_1on1, false);
         var finish = StartFromLobby(w, match);
         var play = GamePlayStack.Instance!;
         var input = w.Runtime.InputSystem;
@@ -75,7 +75,7 @@ public class RunnerMatchTests
     public void A_rock_dodging_match_in_which_blue_runs_under_the_rocks_and_red_runs_from_them_ends_three_to_nothing_for_red()
     {
         using var w = new LobbyWorld();
-        var finish = StartFromLobby(w, RunnerDemo.Match(GameMode.Mode_AvoidRock_1on1, false));
+        var finish = StartFromLobby(w, PlayTestSetup.BlueAndRed(GameMode.Mode_AvoidRock_1on1, false));
         var play = GamePlayAvoidRock.Instance!;
         var input = w.Runtime.InputSystem;
         var cam = play.PlayerBlue.camera;
@@ -136,7 +136,7 @@ public class RunnerMatchTests
     public void A_match_with_the_computer_on_both_sides_plays_its_tutorial_and_ends_in_a_result(GameMode mode)
     {
         using var w = new LobbyWorld();
-        var finish = StartFromLobby(w, RunnerDemo.Match(mode, bots: true));
+        var finish = StartFromLobby(w, PlayTestSetup.BlueAndRed(mode, bots: true));
         Assert.True(GamePlayBase.instance switch
         {
             GamePlayStack stack => stack.tutorialState,
@@ -159,7 +159,7 @@ public class RunnerMatchTests
         SceneManager.LoadScene(GameScenes.ModeSceneName(code));
         rt.Tick();
         var mode = code == GameCode.NinjaStack ? GameMode.Mode_NinjaStack_1on1 : GameMode.Mode_AvoidRock_1on1;
-        var match = RunnerDemo.Match(mode, false);
+        var match = PlayTestSetup.BlueAndRed(mode, false);
         match.characterListBlue!.aiEnable = blueAi;
         match.characterListEnemy[0].aiEnable = redAi;
         var play = GamePlayBase.instance!;

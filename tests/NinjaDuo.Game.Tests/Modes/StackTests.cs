@@ -33,7 +33,7 @@ sealed class StackWorld : IDisposable
 
     public void Start(int winCount = 3)
     {
-        Play.InitPlay(RunnerDemo.Match(GameMode.Mode_NinjaStack_1on1, false, winCount));
+        Play.InitPlay(PlayTestSetup.BlueAndRed(GameMode.Mode_NinjaStack_1on1, false, winCount));
         Play.PlayStart();
         Assert.True(Runtime.StepUntil(() => Play.gameState == GameState.play, 600));
     }

@@ -143,7 +143,7 @@ public class ThrowObjectTests
     }
 
     [Fact]
-    public void A_throw_of_three_launches_two_spread_copies_with_the_same_force_and_only_the_thrown_one_calls_back()
+    public void A_throw_of_three_launches_two_spread_copies_with_the_same_force_each_heard_of_and_only_the_thrown_one_calls_back()
     {
         using var rt = WeaponWorld.Create(gravity: false);
         var red = Duelist(PlayerID.red, new Vector2(4, 0));
@@ -154,10 +154,15 @@ public class ThrowObjectTests
         ball.GameObject.Layer = WeaponLayers.WeaponBlue;
         WeaponLayers.SetUp();
         int callbacks = 0;
+        var heard = new List<ThrowObject>();
+        ThrowObject.SpreadCopyMade += heard.Add;
         rt.Tick();
         ball.Throw(ThrowAttackType.All, Thrower(PlayerID.blue), new Vector3(1, 0, 0), () => callbacks++, 300);
         var flying = EngineObject.FindObjectsOfType<ThrowObject>();
         Assert.Equal(3, flying.Count);
+        // Whoever runs the round hears of each copy, never of the thrown one.
+        Assert.Equal(2, heard.Count);
+        Assert.DoesNotContain(ball, heard);
         Assert.All(flying, p => Assert.Equal(WeaponLayers.WeaponBlue, p.GameObject.Layer));
         rt.Tick();
         var headings = flying.Select(p => p.rigidbody!.Velocity).ToList();

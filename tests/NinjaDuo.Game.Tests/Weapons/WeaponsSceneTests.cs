@@ -1,6 +1,7 @@
 using NinjaDuo.Core.Weapons;
 using NinjaDuo.Engine;
 using NinjaDuo.Modes.Runners.Pinata;
+using NinjaDuo.Showcase;
 
 namespace NinjaDuo.Game.Tests.Weapons;
 
@@ -9,7 +10,7 @@ public class WeaponsSceneTests
     [Fact]
     public void Each_act_of_the_weapons_scene_throws_and_hits()
     {
-        using var rt = TestWorld.Create();
+        using var rt = TestWorld.Showcase();
         SceneManager.LoadScene(WeaponsScene.Name);
         rt.Tick();
         var demo = EngineObject.FindObjectOfType<WeaponsDemo>()!;

@@ -5,7 +5,7 @@ using NinjaDuo.Modes.Runners.TolvaneOriginal;
 
 namespace NinjaDuo.Modes.Runners;
 
-/// <summary>Registers the round-based runner scenes, their templates and their demonstrations.</summary>
+/// <summary>Registers the round-based runner scenes, and their templates.</summary>
 public static class RunnerScenes
 {
     public static void Register()
@@ -18,6 +18,5 @@ public static class RunnerScenes
         GameScenes.RegisterMode(GameCode.NinjaStack, StackScene.Build);
         // Rock dodging's scene is found under its own code, though its progress is kept under Last.
         GameScenes.RegisterMode(GameCode.NinjaAvoidRock, AvoidRockScene.Build);
-        RunnerDemo.Register();
     }
 }

@@ -6,9 +6,9 @@ using NinjaDuo.Engine;
 using NinjaDuo.Engine.Rendering;
 using NinjaDuo.Engine.Text;
 using NinjaDuo.Engine.UI;
-using static NinjaDuo.Core.Art.ArtShapes;
+using NinjaDuo.Core;
 
-namespace NinjaDuo.Core;
+namespace NinjaDuo.Showcase;
 
 /// <summary>
 /// Every ninja of the catalogue side by side, each built by its number the way the modes build theirs and

@@ -2,7 +2,7 @@ using System.Numerics;
 using NinjaDuo.Engine;
 using NinjaDuo.Engine.Rendering;
 
-namespace NinjaDuo.Core;
+namespace NinjaDuo.Showcase;
 
 /// <summary>
 /// The physics benchmark: 200 balls and crates dropped into a stone box, kept tumbling by a turning paddle,

@@ -6,7 +6,7 @@ using NinjaDuo.Engine.Rendering;
 using NinjaDuo.Engine.Text;
 using NinjaDuo.Engine.UI;
 
-namespace NinjaDuo.UI;
+namespace NinjaDuo.Showcase;
 
 /// <summary>
 /// A still screen of 300 widgets (100 cards of a panel, an icon and a text) for frame figures. In a window

@@ -4,8 +4,9 @@ using NinjaDuo.Core.Art;
 using NinjaDuo.Engine;
 using NinjaDuo.Engine.Rendering;
 using NinjaDuo.UI;
+using NinjaDuo.Core;
 
-namespace NinjaDuo.Core;
+namespace NinjaDuo.Showcase;
 
 /// <summary>
 /// A demonstration of the match framework to look at: the game scene with its lobby, and a small stage that the

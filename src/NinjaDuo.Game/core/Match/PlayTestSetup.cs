@@ -102,4 +102,13 @@ public static class PlayTestSetup
         int levels = tables?.LvExpList.Count ?? 0;
         GameManager.AddRacers(info, new List<int>(), enemyCount, random, r => r.Range(1, Math.Max(2, levels)));
     }
+
+    /// <summary>A two-player match of blue and red as the match start names them, first to three.</summary>
+    public static GameMatchInfo BlueAndRed(GameMode mode, bool bots, int winCount = 3)
+    {
+        var match = new GameMatchInfo { gameMode = mode, winCount = winCount };
+        match.characterListBlue = new GamePlayCharacterInfo { characterNo = 2, grade = 1, nickName = "Blue", lv = 1, aiEnable = bots };
+        match.characterListEnemy.Add(new GamePlayCharacterInfo { characterNo = 3, grade = 1, nickName = "Red", lv = 1, aiEnable = bots });
+        return match;
+    }
 }

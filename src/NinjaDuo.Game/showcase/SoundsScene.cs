@@ -1,8 +1,9 @@
 using System.Numerics;
 using NinjaDuo.Engine;
 using NinjaDuo.Engine.Rendering;
+using NinjaDuo.Core.Audio;
 
-namespace NinjaDuo.Core.Audio;
+namespace NinjaDuo.Showcase;
 
 /// <summary>
 /// A board to listen to every sound of the bank: one tile per sound with its waveform, played by a click

@@ -6,8 +6,9 @@ using NinjaDuo.Engine.Rendering;
 using NinjaDuo.Engine.Text;
 using NinjaDuo.Engine.UI;
 using NinjaDuo.UI;
+using NinjaDuo.Services;
 
-namespace NinjaDuo.Services;
+namespace NinjaDuo.Showcase;
 
 /// <summary>
 /// The lobby with a small panel to try the ads: ask for an interstitial or a rewarded video and see what the

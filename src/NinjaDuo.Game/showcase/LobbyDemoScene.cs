@@ -1,8 +1,9 @@
 using NinjaDuo.Core;
 using NinjaDuo.Data;
 using NinjaDuo.Engine;
+using NinjaDuo.UI;
 
-namespace NinjaDuo.UI;
+namespace NinjaDuo.Showcase;
 
 /// <summary>
 /// The lobby to look at with two dialogs stacked on it: an OK/Cancel question under the shared dim and an OK

@@ -1,8 +1,9 @@
 using NinjaDuo.Core;
 using NinjaDuo.Data;
 using NinjaDuo.Engine;
+using NinjaDuo.UI;
 
-namespace NinjaDuo.UI;
+namespace NinjaDuo.Showcase;
 
 /// <summary>
 /// The lobby with a finished match's result on it, as the match end hands it over: the gold is credited and

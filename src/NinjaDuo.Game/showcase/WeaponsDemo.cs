@@ -7,8 +7,10 @@ using NinjaDuo.Engine.UI;
 using NinjaDuo.Modes.Duels.ShurikenDuel;
 using NinjaDuo.Modes.Duels.Slingshot;
 using NinjaDuo.Modes.Runners.Pinata;
+using NinjaDuo.Core;
+using NinjaDuo.Core.Weapons;
 
-namespace NinjaDuo.Core.Weapons;
+namespace NinjaDuo.Showcase;
 
 /// <summary>Runs the weapons scene's acts: who throws what, when, and the clean-up between acts.</summary>
 public sealed class WeaponsDemo : Behaviour
@@ -299,7 +301,7 @@ public sealed class WeaponsDemo : Behaviour
         pinataBack = -1;
         if (pinata != null) Destroy(pinata.GameObject);
         if (pinataRope != null) Destroy(pinataRope.GameObject);
-        (pinata, pinataRope) = WeaponsScene.PinataBlock(ropeRoot!, pinataHook, pinataAt);
+        (pinata, pinataRope) = PinataBlocks.Hanging(ropeRoot!, pinataHook, pinataAt);
     }
 
     // ------------------------------------------------------------------ shared

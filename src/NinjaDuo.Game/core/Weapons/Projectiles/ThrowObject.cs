@@ -65,6 +65,13 @@ public class ThrowObject : Behaviour
     [NotCopied] public Action? destroyCallback;
     /// <summary>Draws the spread copies' tilts; the engine's shared source when unset.</summary>
     [NotCopied] public RandomSource? random;
+    /// <summary>
+    /// Heard for each spread copy a throw makes. Copies belong to no thrower, so whoever runs the round keeps
+    /// them from here and clears them when the round is over.
+    /// </summary>
+    public static event Action<ThrowObject>? SpreadCopyMade;
+
+    static ThrowObject() => EngineRuntime.Created += () => SpreadCopyMade = null;
 
     [NotCopied] Collider2D? ownCollider;
     [NotCopied] TrailRenderer? trail;
@@ -121,6 +128,7 @@ public class ThrowObject : Behaviour
                 var copy = copyObject.GetComponent<ThrowObject>()!;
                 copy.random = random;
                 copy.ThrowMulti(throwType, player, new Vector3(dir.X + rx, dir.Y + ry, dir.Z), power);
+                SpreadCopyMade?.Invoke(copy);
             }
         }
         StartCoroutine(PauseCollider());

@@ -2,7 +2,7 @@ using System.Numerics;
 using NinjaDuo.Engine;
 using NinjaDuo.Engine.Rendering;
 
-namespace NinjaDuo.Core;
+namespace NinjaDuo.Showcase;
 
 /// <summary>
 /// A small stage to try the engine: two ninja tokens that hop when their player touches their half of the

@@ -3,8 +3,9 @@ using System.Globalization;
 using System.Numerics;
 using NinjaDuo.Engine;
 using NinjaDuo.Engine.Rendering;
+using NinjaDuo.Core.Art;
 
-namespace NinjaDuo.Core.Art;
+namespace NinjaDuo.Showcase;
 
 /// <summary>
 /// A drawing benchmark: 500 sprites each playing a clip (bob, turn, scale, sprite swap) and four emitters

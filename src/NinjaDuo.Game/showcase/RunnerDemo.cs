@@ -1,13 +1,12 @@
 using System.Numerics;
 using NinjaDuo.Core;
-using NinjaDuo.Core.Art;
 using NinjaDuo.Data;
 using NinjaDuo.Engine;
 using NinjaDuo.Engine.Text;
 using NinjaDuo.Engine.UI;
 using NinjaDuo.UI;
 
-namespace NinjaDuo.Modes.Runners;
+namespace NinjaDuo.Showcase;
 
 /// <summary>
 /// Demonstrations of the runner modes until the lobby starts them: the game scene, and a match of the mode that
@@ -40,15 +39,6 @@ public static class RunnerDemo
             });
         }
     }
-
-    /// <summary>The set-up of a demonstration match: blue and red as the match start names them, first to three.</summary>
-    public static GameMatchInfo Match(GameMode mode, bool bots, int winCount = 3)
-    {
-        var match = new GameMatchInfo { gameMode = mode, winCount = winCount };
-        match.characterListBlue = new GamePlayCharacterInfo { characterNo = 2, grade = 1, nickName = "Blue", lv = 1, aiEnable = bots };
-        match.characterListEnemy.Add(new GamePlayCharacterInfo { characterNo = 3, grade = 1, nickName = "Red", lv = 1, aiEnable = bots });
-        return match;
-    }
 }
 
 /// <summary>Starts a demonstration match from the lobby, and another each time the lobby comes back.</summary>
@@ -77,7 +67,7 @@ public sealed class RunnerDemoStarter : Behaviour
         lobbyTime = 0;
         GameManager.instance?.SetGamePlayMode(GamePlayMode.SelectMode);
         lobby.ChangeLobbyPage(UIMain.UIPageDef.page_Play);
-        GamePlayManager.instance!.InitPlay(RunnerDemo.Match(mode, bots));
+        GamePlayManager.instance!.InitPlay(PlayTestSetup.BlueAndRed(mode, bots));
     }
 }
 

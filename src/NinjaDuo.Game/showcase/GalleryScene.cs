@@ -2,8 +2,9 @@ using System.Numerics;
 using NinjaDuo.Engine;
 using NinjaDuo.Engine.Rendering;
 using static NinjaDuo.Core.Art.ArtShapes;
+using NinjaDuo.Core.Art;
 
-namespace NinjaDuo.Core.Art;
+namespace NinjaDuo.Showcase;
 
 /// <summary>
 /// The art kit on one screen: every ninja clip playing on two shelves, the stage pieces on the ground, items

@@ -4,7 +4,7 @@ using NinjaDuo.Engine.Rendering;
 using NinjaDuo.Engine.Text;
 using NinjaDuo.Engine.UI;
 
-namespace NinjaDuo.UI;
+namespace NinjaDuo.Showcase;
 
 /// <summary>
 /// Every interface widget on one screen, to look at and to try: buttons (with the players' key caps, a disabled
