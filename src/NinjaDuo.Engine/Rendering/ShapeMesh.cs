@@ -27,6 +27,8 @@ internal sealed class ShapeMesh
     int count;
     Vector2[] normals = new Vector2[32];
     Vector2[] joins = new Vector2[32];
+    Vector2[] unique = new Vector2[32];
+    Vector2[] uniqueUvs = new Vector2[32];
     bool[] mitred = new bool[32];
 
     public ReadOnlySpan<MeshVertex> Vertices => new(vertices, 0, count);
@@ -40,9 +42,29 @@ internal sealed class ShapeMesh
         bool fill, bool outline, float halfWidth, bool closed, float pixel)
     {
         count = 0;
-        int n = pts.Length;
+        if (pts.Length < 2) return;
+        Ensure(pts.Length);
+        // Points that repeat (where a rounded corner meets the next) would leave slivers open between the
+        // triangles either side of them.
+        int n = 0;
+        for (int i = 0; i < pts.Length; i++)
+        {
+            if (n > 0 && Vector2.DistanceSquared(pts[i], unique[n - 1]) <= 1e-12f) continue;
+            unique[n] = pts[i];
+            if (!uvs.IsEmpty) uniqueUvs[n] = uvs[i];
+            n++;
+        }
+        if (closed && n > 2 && Vector2.DistanceSquared(unique[0], unique[n - 1]) <= 1e-12f) n--;
+        if (n < pts.Length && !triangles.IsEmpty)
+        {
+            // Index triples refer to the points as given: keep them all.
+            n = pts.Length;
+            pts.CopyTo(unique);
+            if (!uvs.IsEmpty) uvs.CopyTo(uniqueUvs);
+        }
         if (n < 2) return;
-        Ensure(n);
+        pts = new ReadOnlySpan<Vector2>(unique, 0, n);
+        if (!uvs.IsEmpty) uvs = new ReadOnlySpan<Vector2>(uniqueUvs, 0, n);
         float f = Feather * pixel;
         bool closedFill = fill && closed && n >= 3;
 
@@ -55,35 +77,9 @@ internal sealed class ShapeMesh
 
         if (closedFill)
         {
-            // Without an outline the fill's own edge fades from just inside to just outside it.
-            bool rim = !outline;
-            float side = SignedArea(pts) > 0 ? -1f : 1f; // the outward side of the left normals
-            float inset = rim ? f : 0f;
-            if (triangles.IsEmpty)
-                for (int i = 2; i < n; i++)
-                {
-                    FillVertex(pts, uvs, 0, -inset * side);
-                    FillVertex(pts, uvs, i - 1, -inset * side);
-                    FillVertex(pts, uvs, i, -inset * side);
-                }
-            else
-                for (int k = 0; k + 2 < triangles.Length; k += 3)
-                {
-                    FillVertex(pts, uvs, triangles[k], -inset * side);
-                    FillVertex(pts, uvs, triangles[k + 1], -inset * side);
-                    FillVertex(pts, uvs, triangles[k + 2], -inset * side);
-                }
-            if (rim)
-                for (int i = 0; i < n; i++)
-                {
-                    int j = i + 1 < n ? i + 1 : 0;
-                    if (normals[i] == Vector2.Zero) continue;
-                    var ai = Mitre(i) * side;
-                    var aj = Mitre(j) * side;
-                    var uvA = uvs.IsEmpty ? LineProfile.Solid : uvs[i];
-                    var uvB = uvs.IsEmpty ? LineProfile.Solid : uvs[j];
-                    Quad(pts[i] - ai * f, pts[j] - aj * f, pts[j] + aj * f, pts[i] + ai * f, 255, 255, 0, 0, false, uvA, uvB, uvB, uvA);
-                }
+            bool rim = !outline; // an outline covers the fill's edge
+            if (rim && triangles.IsEmpty && uvs.IsEmpty) FadedFan(pts, n, f);
+            else Fill(pts, triangles, uvs, n, rim ? f : 0f);
         }
 
         if (outline && halfWidth > 0) Stroke(pts, n, closed, halfWidth, f);
@@ -125,6 +121,64 @@ internal sealed class ShapeMesh
         }
     }
 
+    /// <summary>
+    /// A convex fill without an outline, as a fan from its middle: each triangle spans from the middle to one
+    /// edge pushed out by the fade, and the profile row is picked so its fade is one pixel across that edge.
+    /// </summary>
+    void FadedFan(ReadOnlySpan<Vector2> pts, int n, float f)
+    {
+        var c = Vector2.Zero;
+        for (int i = 0; i < n; i++) c += pts[i];
+        c /= n;
+        float side = SignedArea(pts) > 0 ? -1f : 1f;
+        for (int i = 0; i < n; i++)
+        {
+            int j = i + 1 < n ? i + 1 : 0;
+            var nrm = normals[i];
+            if (nrm == Vector2.Zero) continue;
+            var outward = nrm * side;
+            float d = Vector2.Dot(pts[i] - c, outward); // the middle's distance from the edge's line
+            if (d <= 0) continue;
+            float row = LineProfile.Row(Math.Min(1f, 2 * f / (d + f)));
+            var a = pts[i] + joins[i] * (side * f);
+            var b = pts[j] + joins[j] * (side * f);
+            Put(c, new Vector2(0.5f, row), false, 255);
+            Put(a, new Vector2(1f, row), false, 255);
+            Put(b, new Vector2(1f, row), false, 255);
+        }
+    }
+
+    /// <summary>A fill by its fan or index triples, pulled in by <paramref name="inset"/> with a rim fading across the edge when it has one.</summary>
+    void Fill(ReadOnlySpan<Vector2> pts, ReadOnlySpan<int> triangles, ReadOnlySpan<Vector2> uvs, int n, float inset)
+    {
+        float side = SignedArea(pts) > 0 ? -1f : 1f; // the outward side of the left normals
+        if (triangles.IsEmpty)
+            for (int i = 2; i < n; i++)
+            {
+                FillVertex(pts, uvs, 0, -inset * side);
+                FillVertex(pts, uvs, i - 1, -inset * side);
+                FillVertex(pts, uvs, i, -inset * side);
+            }
+        else
+            for (int k = 0; k + 2 < triangles.Length; k += 3)
+            {
+                FillVertex(pts, uvs, triangles[k], -inset * side);
+                FillVertex(pts, uvs, triangles[k + 1], -inset * side);
+                FillVertex(pts, uvs, triangles[k + 2], -inset * side);
+            }
+        if (inset <= 0) return;
+        for (int i = 0; i < n; i++)
+        {
+            int j = i + 1 < n ? i + 1 : 0;
+            if (normals[i] == Vector2.Zero) continue;
+            var ai = joins[i] * side;
+            var aj = joins[j] * side;
+            var uvA = uvs.IsEmpty ? LineProfile.Solid : uvs[i];
+            var uvB = uvs.IsEmpty ? LineProfile.Solid : uvs[j];
+            Quad(pts[i] - ai * inset, pts[j] - aj * inset, pts[j] + aj * inset, pts[i] + ai * inset, 255, 255, 0, 0, false, uvA, uvB, uvB, uvA);
+        }
+    }
+
     void Joins(int n, bool closed)
     {
         for (int i = 0; i < n; i++)
@@ -145,9 +199,6 @@ internal sealed class ShapeMesh
             mitred[i] = cos > MitreCos;
         }
     }
-
-    /// <summary>The offset of a point's fill edge per unit, mitred (limited at spikes).</summary>
-    Vector2 Mitre(int i) => joins[i];
 
     void FillVertex(ReadOnlySpan<Vector2> pts, ReadOnlySpan<Vector2> uvs, int i, float outward)
     {
@@ -194,6 +245,8 @@ internal sealed class ShapeMesh
         int size = Math.Max(n, normals.Length * 2);
         normals = new Vector2[size];
         joins = new Vector2[size];
+        unique = new Vector2[size];
+        uniqueUvs = new Vector2[size];
         mitred = new bool[size];
     }
 

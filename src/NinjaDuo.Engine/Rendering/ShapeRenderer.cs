@@ -26,7 +26,7 @@ public sealed class ShapeRenderer : Renderer, IColoredRenderer
 
     [NotCopied] Vector2[] outline = Array.Empty<Vector2>();
     [NotCopied] int outlineCount;
-    [NotCopied] (ShapeKind, Vector2, Vector2, float, Vector2[]?) builtFor;
+    [NotCopied] (ShapeKind, Vector2, Vector2, float, Vector2[]?, int) builtFor;
     [NotCopied] int[] triangles = Array.Empty<int>();
     [NotCopied] int triangleCount;
     [NotCopied] Vector2 boundsMin, boundsSize;
@@ -48,13 +48,14 @@ public sealed class ShapeRenderer : Renderer, IColoredRenderer
 
     public override void Draw(RenderContext ctx)
     {
-        Rebuild();
-        if (outlineCount < 2) return;
         if (!ShowsAnything) return;
-        bool fill = FillColor.A > 0 && !OpenOutline && outlineCount >= 3;
         bool line = OutlineWidth > 0 && OutlineColor.A > 0;
-        if (!fill && !line) return;
+        if (FillColor.A <= 0 && !line) return;
         var m = Transform.LocalToWorld * ctx.WorldToScreen;
+        Rebuild(MathF.Sqrt(MathF.Abs(m.GetDeterminant())));
+        if (outlineCount < 2) return;
+        bool fill = FillColor.A > 0 && !OpenOutline && outlineCount >= 3;
+        if (!fill && !line) return;
         if (OutsideView(m, ctx.View)) return;
 
         // Under a turn, a mirror and an even scale the mesh in local units holds (only translation changes
@@ -142,15 +143,16 @@ public sealed class ShapeRenderer : Renderer, IColoredRenderer
         return new ReadOnlySpan<Vector2>(uvs, 0, outlineCount);
     }
 
-    readonly record struct MeshKey((ShapeKind, Vector2, Vector2, float, Vector2[]?) Shape, float Width, bool Fill, bool Line, bool Textured, float Scale)
+    readonly record struct MeshKey((ShapeKind, Vector2, Vector2, float, Vector2[]?, int) Shape, float Width, bool Fill, bool Line, bool Textured, float Scale)
     {
         public bool Matches(in MeshKey other) => Scale > 0 && Shape == other.Shape && Width == other.Width && Fill == other.Fill
             && Line == other.Line && Textured == other.Textured && MathF.Abs(Scale - other.Scale) <= 1e-4f * other.Scale;
     }
 
-    void Rebuild()
+    /// <summary>Makes the outline again when a field changed, or when the size on screen (pixels per unit, 0 when unknown) asks for other arcs.</summary>
+    void Rebuild(float pixelsPerUnit = 0)
     {
-        var key = (Shape, Size, Offset, CornerRadius, Points);
+        var key = (Shape, Size, Offset, CornerRadius, Points, ArcSegments(pixelsPerUnit));
         if (outlineCount > 0 && key == builtFor) return;
         builtFor = key;
         outlineCount = 0;
@@ -164,7 +166,7 @@ public sealed class ShapeRenderer : Renderer, IColoredRenderer
                 break;
             case ShapeKind.Ellipse:
             {
-                int n = Segments(Math.Max(half.X, half.Y));
+                int n = key.Item6;
                 Ensure(n);
                 for (int i = 0; i < n; i++)
                 {
@@ -177,7 +179,7 @@ public sealed class ShapeRenderer : Renderer, IColoredRenderer
             case ShapeKind.Capsule:
             {
                 float r = Shape == ShapeKind.Capsule ? Math.Min(half.X, half.Y) : Math.Clamp(CornerRadius, 0, Math.Min(half.X, half.Y));
-                int per = Math.Max(2, Segments(r) / 4);
+                int per = Math.Max(2, key.Item6 / 4);
                 Ensure(per * 4 + 4);
                 Corner(new Vector2(half.X - r, half.Y - r), r, 90, 0, per);
                 Corner(new Vector2(half.X - r, -half.Y + r), r, 0, -90, per);
@@ -226,6 +228,32 @@ public sealed class ShapeRenderer : Renderer, IColoredRenderer
     }
 
     static int Segments(float radius) => Math.Clamp((int)(radius * 24) + 16, 16, 64);
+
+    /// <summary>Most a curve strays from the true arc, in pixels: below what the edges' fade shows.</summary>
+    const float ArcTolerance = 0.15f;
+
+    /// <summary>
+    /// Segments of a whole turn of this shape's curve: as many as keep it within <see cref="ArcTolerance"/> of the
+    /// true arc at its size on screen, never more than its size in world units gives (0 for shapes without arcs).
+    /// </summary>
+    int ArcSegments(float pixelsPerUnit)
+    {
+        var half = Size * 0.5f;
+        float r = Shape switch
+        {
+            ShapeKind.Ellipse => Math.Max(MathF.Abs(half.X), MathF.Abs(half.Y)),
+            ShapeKind.Capsule => Math.Min(MathF.Abs(half.X), MathF.Abs(half.Y)),
+            ShapeKind.RoundedRectangle => Math.Clamp(CornerRadius, 0, Math.Min(MathF.Abs(half.X), MathF.Abs(half.Y))),
+            _ => -1,
+        };
+        if (r < 0) return 0;
+        int most = Segments(r);
+        if (!(pixelsPerUnit > 0)) return most;
+        float px = r * pixelsPerUnit;
+        if (px <= ArcTolerance) return 8;
+        int n = (int)MathF.Ceiling(MathF.PI / MathF.Acos(1f - ArcTolerance / px));
+        return Math.Clamp((n + 3) & ~3, 8, most);
+    }
 
     void Corner(Vector2 c, float r, float fromDeg, float toDeg, int steps)
     {
