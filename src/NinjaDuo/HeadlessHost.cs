@@ -19,6 +19,7 @@ public sealed class HeadlessHost
     public int Run(string scene)
     {
         runtime.Host = new DesktopServices(null);
+        var startUp = new StartUpClock();
         SceneManager.LoadScene(scene);
         var stats = new FrameStats(frames);
         // Every frame is drawn into a device that counts and discards, so the figures cover all the CPU's work but the driver's.
@@ -41,6 +42,7 @@ public sealed class HeadlessHost
         if (!runtime.IsQuitting) runtime.Shutdown();
         Console.WriteLine($"frames: {ran} (figures over {stats.Count}, after {Math.Min(WarmUpFrames, ran)} warm-up frames)");
         Console.WriteLine(stats.Summary());
+        Console.WriteLine(startUp.Summary());
         if (drawn > 0) Console.WriteLine(FormattableString.Invariant($"drawn: {triangles / drawn} triangles and {glyphs / drawn} glyphs a frame"));
         return 0;
     }

@@ -58,6 +58,7 @@ public sealed class WindowHost
         var audio = RaylibAudio.Open(runtime);
         runtime.Host = new DesktopServices(this);
         RaylibInput.Poll(runtime.InputSystem.Raw);
+        var startUp = Stats ? new StartUpClock() : null;
         SceneManager.LoadScene(scene);
 
         bool minimised = false, focused = true;
@@ -125,6 +126,7 @@ public sealed class WindowHost
         {
             if (!runtime.IsQuitting) runtime.Shutdown();
             if (stats is not null) Console.WriteLine(stats.Summary());
+            if (startUp is not null) Console.WriteLine(startUp.Summary());
             prefs.Save();
             audio?.Dispose();
             graphics.Dispose();
