@@ -23,13 +23,29 @@ internal sealed class ShapeMesh
     /// <summary>Beyond about 2.5 widths a mitre spikes: the outline is bevelled there.</summary>
     const float MitreCos = 0.4f;
 
+    // Meshes of shapes that are gone wait here for new shapes, so shapes that come and go (effects, rocks,
+    // pooled objects) make none in a steady frame. Drawing runs on the main thread only.
+    static readonly Stack<ShapeMesh> spare = new();
+
+    // Scratch of a build, shared by every mesh.
+    static Vector2[] normals = new Vector2[64];
+    static Vector2[] joins = new Vector2[64];
+    static Vector2[] unique = new Vector2[64];
+    static Vector2[] uniqueUvs = new Vector2[64];
+    static bool[] mitred = new bool[64];
+
     MeshVertex[] vertices = new MeshVertex[64];
     int count;
-    Vector2[] normals = new Vector2[32];
-    Vector2[] joins = new Vector2[32];
-    Vector2[] unique = new Vector2[32];
-    Vector2[] uniqueUvs = new Vector2[32];
-    bool[] mitred = new bool[32];
+
+    ShapeMesh() { }
+
+    public static ShapeMesh Rent() => spare.Count > 0 ? spare.Pop() : new ShapeMesh();
+
+    public static void Return(ShapeMesh mesh)
+    {
+        mesh.count = 0;
+        if (spare.Count < 4096) spare.Push(mesh);
+    }
 
     public ReadOnlySpan<MeshVertex> Vertices => new(vertices, 0, count);
 
@@ -239,7 +255,7 @@ internal sealed class ShapeMesh
         return ref vertices[count++];
     }
 
-    void Ensure(int n)
+    static void Ensure(int n)
     {
         if (normals.Length >= n) return;
         int size = Math.Max(n, normals.Length * 2);

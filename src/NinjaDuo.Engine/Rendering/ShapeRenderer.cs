@@ -46,6 +46,15 @@ public sealed class ShapeRenderer : Renderer, IColoredRenderer
         get { Rebuild(); return new ReadOnlySpan<Vector2>(outline, 0, outlineCount); }
     }
 
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (mesh is null) return;
+        ShapeMesh.Return(mesh);
+        mesh = null;
+        meshFor = default;
+    }
+
     public override void Draw(RenderContext ctx)
     {
         if (!ShowsAnything) return;
@@ -62,7 +71,7 @@ public sealed class ShapeRenderer : Renderer, IColoredRenderer
         // from frame to frame); a stretched shape's outline keeps its width on screen, so it is made in pixels.
         float sx = m.M11 * m.M11 + m.M12 * m.M12, sy = m.M21 * m.M21 + m.M22 * m.M22, dot = m.M11 * m.M21 + m.M12 * m.M22;
         bool even = MathF.Abs(sx - sy) <= 1e-4f * (sx + sy) && MathF.Abs(dot) <= 1e-4f * (sx + sy);
-        mesh ??= new ShapeMesh();
+        mesh ??= ShapeMesh.Rent();
         var local = new ReadOnlySpan<Vector2>(outline, 0, outlineCount);
         var tris = new ReadOnlySpan<int>(triangles, 0, triangleCount);
         bool textured = fill && FillTexture is not null;
