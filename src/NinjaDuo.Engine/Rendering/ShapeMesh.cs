@@ -251,7 +251,7 @@ internal sealed class ShapeMesh
 
     ref MeshVertex Next()
     {
-        if (count == vertices.Length) Array.Resize(ref vertices, vertices.Length * 2);
+        if (count == vertices.Length) Array.Resize(ref vertices, vertices.Length * 4);
         return ref vertices[count++];
     }
 
