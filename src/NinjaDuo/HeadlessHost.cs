@@ -1,15 +1,29 @@
 using System.Diagnostics;
+using System.Globalization;
+using NinjaDuo.Core;
 using NinjaDuo.Engine;
+using NinjaDuo.Engine.Diagnostics;
 
 namespace NinjaDuo.Host;
 
-/// <summary>Runs the game with no window on a fixed 1/60 s step and prints what each frame cost.</summary>
+/// <summary>
+/// Runs the game with no window on a fixed 1/60 s step. It prints each match's result line as it comes and, at
+/// the end, what the frames cost: the steady frames apart from the warm-up and the scene loads, and with
+/// matches a row per match with the managed heap after a full collection at its end, so a leak shows as a
+/// rising column. Every frame is drawn into a device that counts and discards, so the figures cover all the
+/// CPU does for a frame but the driver's work. The figures take the same memory however long the run is.
+/// </summary>
 public sealed class HeadlessHost
 {
-    const int WarmUpFrames = 60;
     readonly EngineRuntime runtime;
     readonly int frames;
+    readonly RunFigures figures = new();
+    readonly NinjaDuo.Engine.Rendering.NullGraphicsDevice device = new();
+    long triangles, glyphs, drawnFrames;
+    int sceneChanges;
+    string? endedMatch;
 
+    /// <param name="frames">Frames to run at most; <see cref="int.MaxValue"/> runs until the game quits.</param>
     public HeadlessHost(EngineRuntime runtime, int frames)
     {
         this.runtime = runtime;
@@ -19,15 +33,35 @@ public sealed class HeadlessHost
     public int Run(string scene)
     {
         runtime.Host = new DesktopServices(null);
+        MatchReport.Line += PrintLine;
+        MatchReport.Ended += NoteEnd;
+        SceneManager.SceneLoaded += NoteLoad;
+        SceneManager.SceneUnloaded += NoteUnload;
         var startUp = new StartUpClock();
-        SceneManager.LoadScene(scene);
-        var stats = new FrameStats(frames);
-        // Every frame is drawn into a device that counts and discards, so the figures cover all the CPU's work but the driver's.
-        var device = new NinjaDuo.Engine.Rendering.NullGraphicsDevice();
-        long triangles = 0, glyphs = 0, drawn = 0;
-        int ran = 0;
-        for (; ran < frames && !runtime.IsQuitting; ran++)
+        try
         {
+            SceneManager.LoadScene(scene);
+            RunFrames();
+        }
+        finally
+        {
+            MatchReport.Line -= PrintLine;
+            MatchReport.Ended -= NoteEnd;
+        }
+        foreach (var line in figures.Summary()) Console.WriteLine(line);
+        if (drawnFrames > 0)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"drawn: {triangles / drawnFrames} triangles and {glyphs / drawnFrames} glyphs a frame"));
+        Console.WriteLine(startUp.Summary());
+        return runtime.ExitCode;
+    }
+
+    void RunFrames()
+    {
+        // The frame after a scene change starts the new scene's objects: it is counted with the change.
+        bool afterChange = false;
+        for (int ran = 0; ran < frames && !runtime.IsQuitting; ran++)
+        {
+            int changes = sceneChanges;
             long alloc = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             device.ResetCounts();
@@ -35,49 +69,35 @@ public sealed class HeadlessHost
             runtime.Render.Draw(device);
             runtime.EndFrame();
             long ticks = Stopwatch.GetTimestamp() - start;
-            if (ran >= WarmUpFrames) { triangles += device.Triangles; glyphs += device.Glyphs; drawn++; }
+            triangles += device.Triangles;
+            glyphs += device.Glyphs;
+            drawnFrames++;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - alloc;
-            if (ran >= WarmUpFrames || frames <= WarmUpFrames) stats.Add(ticks, bytes);
+            bool changed = sceneChanges != changes;
+            figures.Add(ticks * 1_000_000.0 / Stopwatch.Frequency, bytes, changed || afterChange);
+            afterChange = changed;
+            if (endedMatch is { } label)
+            {
+                endedMatch = null;
+                figures.EndMatch(label, HeapAfterFullCollection());
+            }
         }
         if (!runtime.IsQuitting) runtime.Shutdown();
-        Console.WriteLine($"frames: {ran} (figures over {stats.Count}, after {Math.Min(WarmUpFrames, ran)} warm-up frames)");
-        Console.WriteLine(stats.Summary());
-        Console.WriteLine(startUp.Summary());
-        if (drawn > 0) Console.WriteLine(FormattableString.Invariant($"drawn: {triangles / drawn} triangles and {glyphs / drawn} glyphs a frame"));
-        return 0;
     }
-}
 
-/// <summary>Update time and allocation per frame.</summary>
-public sealed class FrameStats
-{
-    readonly List<double> micros;
-    long totalBytes;
-    long maxBytes;
-    int framesAllocating;
-
-    public FrameStats(int capacity) => micros = new List<double>(Math.Max(16, capacity));
-
-    public int Count => micros.Count;
-
-    public void Add(long stopwatchTicks, long bytes)
+    static long HeapAfterFullCollection()
     {
-        micros.Add(stopwatchTicks * 1_000_000.0 / Stopwatch.Frequency);
-        totalBytes += bytes;
-        maxBytes = Math.Max(maxBytes, bytes);
-        if (bytes > 0) framesAllocating++;
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return GC.GetTotalMemory(forceFullCollection: true);
     }
 
-    public string Summary()
-    {
-        if (micros.Count == 0) return "update: no frames measured";
-        var sorted = micros.ToArray();
-        Array.Sort(sorted);
-        double mean = sorted.Average();
-        double p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
-        return FormattableString.Invariant(
-            $"update: mean {mean:F1} us, p99 {p99:F1} us, max {sorted[^1]:F1} us\n") +
-            FormattableString.Invariant(
-            $"allocated: {(double)totalBytes / micros.Count:F1} bytes/frame on average, {maxBytes} at most, in {framesAllocating} of {micros.Count} frames");
-    }
+    static void PrintLine(string line) => Console.WriteLine(line);
+
+    void NoteEnd(int number, GameMode mode) => endedMatch = string.Create(CultureInfo.InvariantCulture, $"match {number} {mode}");
+
+    void NoteLoad(Scene scene, LoadSceneMode mode) => sceneChanges++;
+
+    void NoteUnload(Scene scene) => sceneChanges++;
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using NinjaDuo.Engine;
+using NinjaDuo.Engine.Diagnostics;
 using Raylib_cs;
 
 namespace NinjaDuo.Host;
@@ -125,14 +126,18 @@ public sealed class WindowHost
         finally
         {
             if (!runtime.IsQuitting) runtime.Shutdown();
-            if (stats is not null) Console.WriteLine(stats.Summary());
+            if (stats is not null)
+            {
+                foreach (var line in stats.Summary()) Console.WriteLine(line);
+                stats.Dispose();
+            }
             if (startUp is not null) Console.WriteLine(startUp.Summary());
             prefs.Save();
             audio?.Dispose();
             graphics.Dispose();
             Raylib.CloseWindow();
         }
-        return 0;
+        return runtime.ExitCode;
     }
 
     void RunFrame(float dt, RaylibGraphics graphics)
@@ -158,19 +163,33 @@ public sealed class WindowHost
     }
 }
 
-/// <summary>What a window run cost: the game's part of each frame (update and drawing, up to the swap) and the frame rate.</summary>
-sealed class WindowStats
+/// <summary>
+/// What a window run cost, in the headless run's figures: the game's part of each frame (update, drawing and the
+/// hand-over to the GPU, up to the swap), the steady frames apart from the warm-up and the scene loads, and the
+/// frames per second the window showed over the steady part.
+/// </summary>
+sealed class WindowStats : IDisposable
 {
-    /// <summary>Start-up and the first frames are left out.</summary>
-    const double WarmUpSeconds = 2;
-    readonly FrameStats frames = new(3600);
+    readonly RunFigures figures = new();
     long start, allocated;
+    int sceneChanges, changesAtStart;
+    bool afterChange;
     double firstAt = -1, lastAt;
-    int counted;
+    int shown;
     long drawCalls;
+
+    public WindowStats()
+    {
+        SceneManager.SceneLoaded += NoteLoad;
+        SceneManager.SceneUnloaded += NoteUnload;
+    }
+
+    void NoteLoad(Scene scene, LoadSceneMode mode) => sceneChanges++;
+    void NoteUnload(Scene scene) => sceneChanges++;
 
     public void BeginFrame()
     {
+        changesAtStart = sceneChanges;
         allocated = GC.GetAllocatedBytesForCurrentThread();
         start = Stopwatch.GetTimestamp();
     }
@@ -179,19 +198,28 @@ sealed class WindowStats
     {
         long ticks = Stopwatch.GetTimestamp() - start;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        if (now < WarmUpSeconds) return;
+        bool changed = sceneChanges != changesAtStart;
+        figures.Add(ticks * 1_000_000.0 / Stopwatch.Frequency, bytes, changed || afterChange);
+        afterChange = changed;
+        if (figures.Frames <= RunFigures.DefaultWarmUpFrames) return;
         if (firstAt < 0) firstAt = now;
         lastAt = now;
-        counted++;
+        shown++;
         drawCalls += graphics.LastDrawCalls;
-        frames.Add(ticks, bytes);
     }
 
-    public string Summary()
+    public IEnumerable<string> Summary()
     {
         double span = lastAt - firstAt;
-        if (counted < 2 || span <= 0) return "window: too short a run to measure";
-        return FormattableString.Invariant($"window: {(counted - 1) / span:F1} frames per second over {span:F1} s, {(double)drawCalls / counted:F1} draw calls a frame\n")
-            + frames.Summary();
+        yield return shown < 2 || span <= 0
+            ? "window: too short a run to measure"
+            : FormattableString.Invariant($"window: {(shown - 1) / span:F1} frames per second over {span:F1} s, {(double)drawCalls / shown:F1} draw calls a frame");
+        foreach (var line in figures.Summary()) yield return line;
+    }
+
+    public void Dispose()
+    {
+        SceneManager.SceneLoaded -= NoteLoad;
+        SceneManager.SceneUnloaded -= NoteUnload;
     }
 }
