@@ -40,5 +40,13 @@ awk -v r0=$r0 -v r1=$r1 -v g0=$g0 -v g1=$g1 -v t0=$t0 -v t1=$t1 -v hz=$hz -v rp=
   printf "game: CPU %.1f%%, peak memory %.1f MB\n", gc, gp / 1024;
   printf "ratios: CPU %.2f, memory %.2f\n", (rc > 0 ? gc / rc : 0), gp / rp }'
 grep -h "frames per second" "$out/ref.txt" || true
-grep -hE "^(window|update|allocated|start-up):" "$out/game.txt" || true
+grep -hE "^(window|update|allocated|start-up):" "$out/game.txt"
+# CPU per frame shown: steadier than the frame rate alone when the machine is busy with other work.
+ref_fps=$(grep -oE "[0-9.]+ frames per second" "$out/ref.txt" | grep -oE "^[0-9.]+" || echo 0)
+game_fps=$(grep -oE "^window: [0-9.]+ frames per second" "$out/game.txt" | grep -oE "[0-9.]+" | head -1 || echo 0)
+awk -v r0=$r0 -v r1=$r1 -v g0=$g0 -v g1=$g1 -v t0=$t0 -v t1=$t1 -v hz=$hz -v rf=$ref_fps -v gf=$game_fps 'BEGIN {
+  span = t1 - t0; if (rf <= 0 || gf <= 0) exit;
+  rm = (r1 - r0) / hz / (rf * span) * 1000; gm = (g1 - g0) / hz / (gf * span) * 1000;
+  printf "CPU per frame shown: reference %.1f ms, game %.1f ms, ratio %.2f\n", rm, gm, gm / rm }'
+uptime || true
 rm -rf "$out"
