@@ -27,6 +27,7 @@ public sealed class ShapeRenderer : Renderer, IColoredRenderer
     [NotCopied] Vector2[] outline = Array.Empty<Vector2>();
     [NotCopied] int outlineCount;
     [NotCopied] (ShapeKind, Vector2, Vector2, float, Vector2[]?, int) builtFor;
+    [NotCopied] float arcsFor = -1;
     [NotCopied] int[] triangles = Array.Empty<int>();
     [NotCopied] int triangleCount;
     [NotCopied] Vector2 boundsMin, boundsSize;
@@ -152,17 +153,28 @@ public sealed class ShapeRenderer : Renderer, IColoredRenderer
         return new ReadOnlySpan<Vector2>(uvs, 0, outlineCount);
     }
 
+    static bool SameShape(in (ShapeKind, Vector2, Vector2, float, Vector2[]?, int) a, in (ShapeKind, Vector2, Vector2, float, Vector2[]?, int) b)
+        => a.Item1 == b.Item1 && a.Item2 == b.Item2 && a.Item3 == b.Item3 && a.Item4 == b.Item4 && ReferenceEquals(a.Item5, b.Item5) && a.Item6 == b.Item6;
+
     readonly record struct MeshKey((ShapeKind, Vector2, Vector2, float, Vector2[]?, int) Shape, float Width, bool Fill, bool Line, bool Textured, float Scale)
     {
-        public bool Matches(in MeshKey other) => Scale > 0 && Shape == other.Shape && Width == other.Width && Fill == other.Fill
+        public bool Matches(in MeshKey other) => Scale > 0 && SameShape(Shape, other.Shape) && Width == other.Width && Fill == other.Fill
             && Line == other.Line && Textured == other.Textured && MathF.Abs(Scale - other.Scale) <= 1e-4f * other.Scale;
     }
 
     /// <summary>Makes the outline again when a field changed, or when the size on screen (pixels per unit, 0 when unknown) asks for other arcs.</summary>
     void Rebuild(float pixelsPerUnit = 0)
     {
-        var key = (Shape, Size, Offset, CornerRadius, Points, ArcSegments(pixelsPerUnit));
-        if (outlineCount > 0 && key == builtFor) return;
+        // Checked for every shape every frame, so compared field by field and the arcs worked out again only
+        // when the size on screen changed.
+        var b = builtFor;
+        bool same = outlineCount > 0 && b.Item1 == Shape && b.Item2 == Size && b.Item3 == Offset && b.Item4 == CornerRadius
+            && ReferenceEquals(b.Item5, Points);
+        if (same && pixelsPerUnit == arcsFor) return;
+        int arcs = ArcSegments(pixelsPerUnit);
+        arcsFor = pixelsPerUnit;
+        if (same && arcs == b.Item6) return;
+        var key = (Shape, Size, Offset, CornerRadius, Points, arcs);
         builtFor = key;
         outlineCount = 0;
         var half = Size * 0.5f;
