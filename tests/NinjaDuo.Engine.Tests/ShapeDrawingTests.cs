@@ -148,6 +148,29 @@ public class ShapeDrawingTests
     }
 
     [Fact]
+    public void A_long_outline_keeps_only_the_points_that_show_and_still_reaches_its_corners()
+    {
+        using var rt = TestWorld.Create();
+        var cam = MainCamera();
+        // A gentle hill of 201 points over a flat base: most points lie within a fraction of a pixel of a straight line.
+        var points = new List<Vector2>();
+        for (int i = 0; i <= 200; i++) points.Add(new Vector2(-4 + i * 0.04f, 1 + 0.3f * MathF.Sin(i * 0.03f)));
+        points.Add(new Vector2(4, -1));
+        points.Add(new Vector2(-4, -1));
+        Shape("hill", s => { s.Shape = ShapeKind.Polygon; s.Points = points.ToArray(); s.OutlineWidth = 0; });
+        rt.Tick();
+        var tris = Draw(rt);
+        Assert.InRange(tris.Count, 10, 3 * points.Count / 4);
+        var all = tris.SelectMany(t => new[] { t.a.Position, t.b.Position, t.c.Position }).ToList();
+        var corner = cam.WorldToScreenPoint(new Vector3(4, -1, 0));
+        Assert.Contains(all, v => Vector2.Distance(v, new Vector2(corner.X, 720 - corner.Y)) < 1f);
+        // The highest point of the hill is still where the curve peaks.
+        float peak = points.Max(p => p.Y);
+        var top = cam.WorldToScreenPoint(new Vector3(0, peak, 0));
+        Assert.InRange(all.Min(v => v.Y), 720 - top.Y - 1f, 720 - top.Y + 0.25f);
+    }
+
+    [Fact]
     public void Drawing_shapes_that_stand_or_move_allocates_nothing()
     {
         using var rt = TestWorld.Create();

@@ -18,12 +18,14 @@ ticks() { awk '{print $14 + $15}' "/proc/$1/stat"; }
 peak_kb() { awk '/VmHWM/ {print $2}' "/proc/$1/status"; }
 
 ref_args=(--seconds "$((seconds + 1))"); [[ $kind == empty ]] && ref_args+=(--empty)
-DISPLAY=:$ref_display "$ref_bin" "${ref_args[@]}" >"$out/ref.txt" 2>&1 &
+# NICE=-10 (as root) gives both windows the same head start over whatever else the machine runs.
+run=(); [[ -n ${NICE:-} ]] && run=(nice -n "$NICE")
+DISPLAY=:$ref_display "${run[@]}" "$ref_bin" "${ref_args[@]}" >"$out/ref.txt" 2>&1 &
 ref=$!
 if [[ -n ${NO_STATS:-} ]]; then  # a build from before --stats: ended by hand
-  DISPLAY=:$game_display "$@" >"$out/game.txt" 2>&1 &
+  DISPLAY=:$game_display "${run[@]}" "$@" >"$out/game.txt" 2>&1 &
 else
-  DISPLAY=:$game_display "$@" --stats --quit-after "$seconds" >"$out/game.txt" 2>&1 &
+  DISPLAY=:$game_display "${run[@]}" "$@" --stats --quit-after "$seconds" >"$out/game.txt" 2>&1 &
 fi
 game=$!
 sleep "$warm"
@@ -40,7 +42,7 @@ awk -v r0=$r0 -v r1=$r1 -v g0=$g0 -v g1=$g1 -v t0=$t0 -v t1=$t1 -v hz=$hz -v rp=
   printf "game: CPU %.1f%%, peak memory %.1f MB\n", gc, gp / 1024;
   printf "ratios: CPU %.2f, memory %.2f\n", (rc > 0 ? gc / rc : 0), gp / rp }'
 grep -h "frames per second" "$out/ref.txt" || true
-grep -hE "^(window|update|allocated|start-up):" "$out/game.txt"
+grep -hE "^(window|update|allocated|start-up):" "$out/game.txt" || true
 # CPU per frame shown: steadier than the frame rate alone when the machine is busy with other work.
 ref_fps=$(grep -oE "[0-9.]+ frames per second" "$out/ref.txt" | grep -oE "^[0-9.]+" || echo 0)
 game_fps=$(grep -oE "^window: [0-9.]+ frames per second" "$out/game.txt" | grep -oE "[0-9.]+" | head -1 || echo 0)

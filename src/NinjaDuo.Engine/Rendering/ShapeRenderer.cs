@@ -212,7 +212,8 @@ public sealed class ShapeRenderer : Renderer, IColoredRenderer
                 if (Points is { Length: > 0 } p)
                 {
                     Ensure(p.Length);
-                    foreach (var v in p) Add(v);
+                    if (key.Item6 != 0) Simplify(p, ToleranceOf(key.Item6), !OpenOutline);
+                    else foreach (var v in p) Add(v);
                 }
                 break;
         }
@@ -267,13 +268,83 @@ public sealed class ShapeRenderer : Renderer, IColoredRenderer
             ShapeKind.RoundedRectangle => Math.Clamp(CornerRadius, 0, Math.Min(MathF.Abs(half.X), MathF.Abs(half.Y))),
             _ => -1,
         };
-        if (r < 0) return 0;
+        if (r < 0)
+        {
+            // A long outline (hills, waves) keeps only the points that move it by more than the tolerance on
+            // screen, at a detail level that follows the scale in steps of a quarter of a doubling.
+            if (Shape != ShapeKind.Polygon || Points is not { Length: > SimplifyFrom } || !(pixelsPerUnit > 0)) return 0;
+            return DetailBase + (int)MathF.Round(MathF.Log2(pixelsPerUnit) * 4);
+        }
         int most = Segments(r);
         if (!(pixelsPerUnit > 0)) return most;
         float px = r * pixelsPerUnit;
         if (px <= ArcTolerance) return 8;
         int n = (int)MathF.Ceiling(MathF.PI / MathF.Acos(1f - ArcTolerance / px));
         return Math.Clamp((n + 3) & ~3, 8, most);
+    }
+
+    const int SimplifyFrom = 24, DetailBase = 1000;
+
+    /// <summary>The tolerance in local units of a polygon's detail level.</summary>
+    static float ToleranceOf(int level) => ArcTolerance / MathF.Pow(2, (level - DetailBase) / 4f);
+
+    static bool[] keep = new bool[64];
+    static int[] spans = new int[128];
+
+    /// <summary>Adds the points of <paramref name="p"/> that stray from the line through their kept neighbours by more than <paramref name="tolerance"/>.</summary>
+    void Simplify(Vector2[] p, float tolerance, bool closed)
+    {
+        int n = p.Length;
+        if (keep.Length < n) keep = new bool[Math.Max(n, keep.Length * 2)];
+        Array.Clear(keep, 0, n);
+        // A closed outline is cut at its first point and the point farthest from it, and each half simplified.
+        int far = n - 1;
+        if (closed)
+        {
+            float best = -1;
+            for (int i = 1; i < n; i++)
+            {
+                float d = Vector2.DistanceSquared(p[0], p[i]);
+                if (d > best) { best = d; far = i; }
+            }
+        }
+        keep[0] = keep[far] = true;
+        int top = 0;
+        Push(ref top, 0, far);
+        if (closed) Push(ref top, far, n);
+        float tol2 = tolerance * tolerance;
+        while (top > 0)
+        {
+            int b = spans[--top], a = spans[--top];
+            var pa = p[a];
+            var pb = p[b % n];
+            var d = pb - pa;
+            float len2 = d.LengthSquared();
+            int worst = -1;
+            float worstDist = tol2;
+            for (int i = a + 1; i < b; i++)
+            {
+                var v = p[i] - pa;
+                float dist = len2 > 1e-12f ? Cross(d, v) * Cross(d, v) / len2 : v.LengthSquared();
+                if (dist > worstDist) { worstDist = dist; worst = i; }
+            }
+            if (worst < 0) continue;
+            keep[worst] = true;
+            Push(ref top, a, worst);
+            Push(ref top, worst, b);
+        }
+        for (int i = 0; i < n; i++)
+            if (keep[i]) Add(p[i]);
+    }
+
+    static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    static void Push(ref int top, int a, int b)
+    {
+        if (b - a < 2) return;
+        if (top + 2 > spans.Length) Array.Resize(ref spans, spans.Length * 2);
+        spans[top++] = a;
+        spans[top++] = b;
     }
 
     void Corner(Vector2 c, float r, float fromDeg, float toDeg, int steps)
