@@ -33,6 +33,8 @@ public sealed class ShapeRenderer : Renderer, IColoredRenderer
     [NotCopied] Vector2 boundsMin, boundsSize;
     [NotCopied] ShapeMesh? mesh;
     [NotCopied] MeshKey meshFor;
+    [NotCopied] ShapeMesh? otherMesh;
+    [NotCopied] MeshKey otherMeshFor;
     [NotCopied] Vector2[] uvs = Array.Empty<Vector2>();
 
     Color IColoredRenderer.Color
@@ -50,6 +52,9 @@ public sealed class ShapeRenderer : Renderer, IColoredRenderer
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        if (otherMesh is not null) ShapeMesh.Return(otherMesh);
+        otherMesh = null;
+        otherMeshFor = default;
         if (mesh is null) return;
         ShapeMesh.Return(mesh);
         mesh = null;
@@ -85,8 +90,18 @@ public sealed class ShapeRenderer : Renderer, IColoredRenderer
             var key = new MeshKey(builtFor, OutlineWidth, fill, line, textured, scale);
             if (!meshFor.Matches(key))
             {
-                mesh.Build(local, tris, uvSpan, fill, line, OutlineWidth * 0.5f, !OpenOutline, 1f / scale);
-                meshFor = key;
+                // Two cameras at two scales (a world view and a backdrop's) each keep a mesh.
+                if (otherMesh is not null && otherMeshFor.Matches(key)) (mesh, otherMesh, meshFor, otherMeshFor) = (otherMesh, mesh, otherMeshFor, meshFor);
+                else
+                {
+                    if (meshFor.Scale > 0 && MathF.Abs(meshFor.Scale - scale) > 1e-3f * scale)
+                    {
+                        otherMesh ??= ShapeMesh.Rent();
+                        (mesh, otherMesh, meshFor, otherMeshFor) = (otherMesh, mesh, otherMeshFor, meshFor);
+                    }
+                    mesh.Build(local, tris, uvSpan, fill, line, OutlineWidth * 0.5f, !OpenOutline, 1f / scale);
+                    meshFor = key;
+                }
             }
             emit = m;
         }
@@ -173,7 +188,8 @@ public sealed class ShapeRenderer : Renderer, IColoredRenderer
         if (same && pixelsPerUnit == arcsFor) return;
         int arcs = ArcSegments(pixelsPerUnit);
         arcsFor = pixelsPerUnit;
-        if (same && arcs == b.Item6) return;
+        // A finer outline than a camera needs does no harm: cameras at other scales share the finest one asked for.
+        if (same && arcs <= b.Item6) return;
         var key = (Shape, Size, Offset, CornerRadius, Points, arcs);
         builtFor = key;
         outlineCount = 0;
