@@ -282,4 +282,8 @@ public static class WordNumbers
     public const int UpgradeDone = 2310;
     /// <summary>Dice board: question before leaving the board ("Leave the dice board and return to the lobby?").</summary>
     public const int DiceLeave = 3001;
+    /// <summary>Piñata game: the tutorial guide ("Press, pull back and let go to throw! Drop the piñata onto the other side's ice!").</summary>
+    public const int PinataGuide = 4500;
+    /// <summary>Piñata game: the tutorial arrow's caption ("PULL!").</summary>
+    public const int PinataPull = 4501;
 }
