@@ -102,7 +102,18 @@ public sealed class GamePlayNinjaPinata : RoundGamePlay<PlayCharacterNinjaPinata
     /// A block got into the side's ice: the other side scores and the round ends. Refused (false) once the round
     /// is over; in every other state, the count-down too, it counts.
     /// </summary>
-    public bool Defeat(PlayerID player) => !refused && ScorePoint(player);
+    public bool Defeat(PlayerID player)
+    {
+        if (refused) return false;
+        if (gameState == GameState.ready)
+        {
+            // The round is over before it began: its count-down (the one routine running now) stops, rather than
+            // start play in the wait that follows.
+            StopAllCoroutines();
+            Hud.SetStartCount("");
+        }
+        return ScorePoint(player);
+    }
 
     protected override void StopRound()
     {

@@ -28,11 +28,11 @@ public static class PinataStages
 {
     static Color Hex(string hex) => Color.FromHex(hex);
 
-    static readonly PinataBlockLook Paper = PinataBlockLook.Festival with { HP = 110f };
-    static readonly PinataBlockLook Candy = new(Hex("#FF6F91"), Hex("#FFF1A8"), Hex("#8CC2FF"), 0.56f, 80f);
-    static readonly PinataBlockLook Heavy = new(Hex("#B36BFF"), Hex("#FFC531"), Hex("#FF8FB8"), 0.82f, 200f);
-    static readonly PinataBlockLook Light = new(Hex("#7BC74D"), Hex("#FFE68A"), Hex("#FF9A2E"), 0.54f, 70f);
-    static readonly PinataBlockLook Tough = new(Hex("#4FE3C1"), Hex("#2F8FB0"), Hex("#FFF8EC"), 0.68f, 150f);
+    static readonly PinataBlockLook Paper = PinataBlockLook.Festival with { Size = 0.76f, HP = 110f };
+    static readonly PinataBlockLook Candy = new(Hex("#FF6F91"), Hex("#FFF1A8"), Hex("#8CC2FF"), 0.7f, 80f);
+    static readonly PinataBlockLook Heavy = new(Hex("#B36BFF"), Hex("#FFC531"), Hex("#FF8FB8"), 1.0f, 200f);
+    static readonly PinataBlockLook Light = new(Hex("#7BC74D"), Hex("#FFE68A"), Hex("#FF9A2E"), 0.66f, 70f);
+    static readonly PinataBlockLook Tough = new(Hex("#4FE3C1"), Hex("#2F8FB0"), Hex("#FFF8EC"), 0.84f, 150f);
 
     /// <summary>
     /// The stages, each playing its own way: four blocks on a festival string; two chains that drop whole; one
