@@ -36,6 +36,51 @@ public static class PinataBlocks
         return (Finish(go, look), rope);
     }
 
+    /// <summary>
+    /// A piñata block on a light cord from <paramref name="hook"/>: it hangs by a hinge at its top from the cord's
+    /// knot, and drops when its hit points run out.
+    /// </summary>
+    public static NinjaPinataBlock OnCord(Transform parent, Vector2 hook, Vector2 at, PinataBlockLook look)
+    {
+        var cord = new GameObject("Piñata cord", parent);
+        var hookGo = Node(cord.Transform, "Hook", hook);
+        hookGo.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
+        var top = at + new Vector2(0, look.Size / 2 + 0.03f);
+        var knotGo = Node(cord.Transform, "Knot", top);
+        var knot = knotGo.AddComponent<Rigidbody2D>();
+        knot.Mass = 0.05f;
+        knot.Drag = 0.1f;
+        knot.AngularDrag = 0.5f;
+        // A small sensor gives the knot its turning inertia; it touches nothing.
+        var feel = knotGo.AddComponent<CircleCollider2D>();
+        feel.Radius = 0.04f;
+        feel.IsTrigger = true;
+        var limit = knotGo.AddComponent<DistanceJoint2D>();
+        limit.ConnectedBody = hookGo.GetComponent<Rigidbody2D>();
+        limit.MaxDistanceOnly = true;
+        limit.Distance = Vector2.Distance(hook, top);
+
+        var line = cord.AddComponent<LineRenderer>();
+        line.UseWorldSpace = true;
+        line.StartWidth = line.EndWidth = 0.07f;
+        line.StartColor = line.EndColor = ArtPalette.Rope;
+        line.OutlineWidth = ArtPalette.Line;
+        line.OutlineColor = ArtPalette.Outline;
+        line.SortingOrder = -1;
+        line.PositionCount = PinataCord.Points;
+        for (int i = 0; i < PinataCord.Points; i++) line.SetPosition(i, new Vector3(Vector2.Lerp(hook, top, i / (PinataCord.Points - 1f)), 0));
+        var drawn = cord.AddComponent<PinataCord>();
+        drawn.hook = hookGo.Transform;
+        drawn.knot = knotGo.Transform;
+        drawn.length = limit.Distance;
+
+        var (go, body) = Body(parent, at, look);
+        var hinge = go.AddComponent<HingeJoint2D>();
+        hinge.Anchor = new Vector2(0, look.Size / 2 + 0.03f);
+        hinge.ConnectedBody = knot;
+        return Finish(go, look);
+    }
+
     /// <summary>A piñata block hanging from the bottom of <paramref name="above"/> by a hinge at its own top: it comes loose from that block, and falls with it.</summary>
     public static NinjaPinataBlock Under(Transform parent, NinjaPinataBlock above, PinataBlockLook look)
     {

@@ -28,11 +28,11 @@ public static class PinataStages
 {
     static Color Hex(string hex) => Color.FromHex(hex);
 
-    static readonly PinataBlockLook Paper = PinataBlockLook.Festival with { Size = 0.76f, HP = 110f };
-    static readonly PinataBlockLook Candy = new(Hex("#FF6F91"), Hex("#FFF1A8"), Hex("#8CC2FF"), 0.7f, 80f);
-    static readonly PinataBlockLook Heavy = new(Hex("#B36BFF"), Hex("#FFC531"), Hex("#FF8FB8"), 1.0f, 200f);
-    static readonly PinataBlockLook Light = new(Hex("#7BC74D"), Hex("#FFE68A"), Hex("#FF9A2E"), 0.66f, 70f);
-    static readonly PinataBlockLook Tough = new(Hex("#4FE3C1"), Hex("#2F8FB0"), Hex("#FFF8EC"), 0.84f, 150f);
+    static readonly PinataBlockLook Paper = PinataBlockLook.Festival with { Size = 0.76f, HP = 140f };
+    static readonly PinataBlockLook Candy = new(Hex("#FF6F91"), Hex("#FFF1A8"), Hex("#8CC2FF"), 0.7f, 100f);
+    static readonly PinataBlockLook Heavy = new(Hex("#B36BFF"), Hex("#FFC531"), Hex("#FF8FB8"), 1.0f, 250f);
+    static readonly PinataBlockLook Light = new(Hex("#7BC74D"), Hex("#FFE68A"), Hex("#FF9A2E"), 0.66f, 90f);
+    static readonly PinataBlockLook Tough = new(Hex("#4FE3C1"), Hex("#2F8FB0"), Hex("#FFF8EC"), 0.84f, 190f);
 
     /// <summary>
     /// The stages, each playing its own way: four blocks on a festival string; two chains that drop whole; one
@@ -298,7 +298,7 @@ public static class PinataStages
             {
                 float hookX = float.IsNaN(hang.HookX) ? hang.X : hang.HookX;
                 var hook = new Vector2(hookX, StringY(hookX));
-                blocks[i] = PinataBlocks.Hanging(root.Transform, hook, new Vector2(hang.X, hang.Y), look).block;
+                blocks[i] = PinataBlocks.OnCord(root.Transform, hook, new Vector2(hang.X, hang.Y), look);
                 Part(root.Transform, "Hook", ShapeKind.Ellipse, new Vector2(0.13f, 0.13f), hook, ArtPalette.GoldDark, -7, ArtPalette.ThinLine * 1.4f, ArtPalette.Outline);
             }
             centre += blocks[i].Transform.Position2D;
