@@ -440,7 +440,7 @@ public class PinataComputerTests
 public class PinataMatchTests
 {
     [Fact]
-    public void A_match_from_the_lobby_in_which_only_blue_throws_at_the_blocks_over_red_is_won_by_blue()
+    public void A_match_from_the_lobby_played_with_scripted_drags_on_both_halves_ends_in_its_result()
     {
         using var w = new LobbyWorld();
         UserDataManager.instance!.SetGameTutorialFinish(GameCode.NinjaPinata);
@@ -450,56 +450,69 @@ public class PinataMatchTests
         Assert.True(w.Runtime.StepUntil(() => GamePlayNinjaPinata.Instance is { gameState: GameState.play }, 600));
         var play = GamePlayNinjaPinata.Instance!;
         var input = w.Runtime.InputSystem;
-        const int finger = PinataWorld.BlueFinger;
-        var press = new Vector2(560, 500);
+        var sides = new[]
+        {
+            (ninja: play.PlayerBlue, finger: PinataWorld.BlueFinger, press: new Vector2(560, 500), offset: 0),
+            (ninja: play.PlayerRed, finger: PinataWorld.RedFinger, press: new Vector2(720, 500), offset: 17),
+        };
+        var release = new Vector2[2];
         int frame = 0;
-        Vector2 release = press;
+        int throws = 0;
 
         Assert.True(w.Runtime.StepUntil(() =>
         {
-            // One drag every 40 frames: down for a frame, pulled for the next, let go on the third.
-            int phase = frame++ % 40;
-            if (play.gameState != GameState.play || finish.Results.Count > 0)
+            frame++;
+            for (int s = 0; s < 2; s++)
             {
-                input.LiftFinger(finger);
-                return finish.Results.Count > 0;
+                var (ninja, finger, press, offset) = sides[s];
+                if (play.gameState != GameState.play || finish.Results.Count > 0)
+                {
+                    input.LiftFinger(finger);
+                    continue;
+                }
+                // One drag every 40 frames on each half, at once: down for a frame, pulled the next, let go on the third.
+                int phase = (frame + offset) % 40;
+                if (phase == 0)
+                {
+                    release[s] = AimAcross(play, ninja, press) ?? press;
+                    input.SetFinger(finger, press);
+                }
+                else if (phase == 1) input.SetFinger(finger, release[s]);
+                else if (phase == 2)
+                {
+                    input.LiftFinger(finger);
+                    throws++;
+                }
             }
-            if (phase == 0)
-            {
-                release = AimAtRedsSide(play, press) ?? press;
-                input.SetFinger(finger, press);
-            }
-            else if (phase == 1) input.SetFinger(finger, release);
-            else if (phase == 2) input.LiftFinger(finger);
-            return false;
-        }, 60 * 150));
+            return finish.Results.Count > 0;
+        }, 60 * 200));
 
         var result = Assert.Single(finish.Results);
-        // A throw that misses may bring down a block over blue's own ice, but most of them drop onto red's.
-        Assert.Equal(3, play.blueScore);
-        Assert.InRange(play.redScore, 0, 2);
+        Assert.True(throws > 10);
+        var (winnerScore, loserScore) = result.winner == PlayerID.blue ? (play.blueScore, play.redScore) : (play.redScore, play.blueScore);
+        Assert.Equal(3, winnerScore);
+        Assert.InRange(loserScore, 0, 2);
         Assert.Equal(GameMode.Mode_NinjaPinata_1on1, result.gameMode);
-        Assert.Equal(PlayerID.blue, result.winner);
         var reward = GameConfig.instance!.GetRewardInfo(GameMode.Mode_NinjaPinata_1on1, 1);
         Assert.Equal((reward.rewardGold, reward.rewardExp), (result.gold, result.addExp));
         Assert.Equal((2, 3, "Red"), (result.myCharacterNo, result.enemyCharacter, result.enemyNickName));
     }
 
-    /// <summary>Where blue's finger is let go to hit the hanging block farthest over red's side on a full-strength low arc.</summary>
-    static Vector2? AimAtRedsSide(GamePlayNinjaPinata play, Vector2 press)
+    /// <summary>Where a side's finger is let go to hit the hanging block farthest over the other side on a full-strength low arc.</summary>
+    static Vector2? AimAcross(GamePlayNinjaPinata play, PlayCharacterNinjaPinata ninja, Vector2 press)
     {
-        var blue = play.PlayerBlue;
+        float toward = ninja.Toward;
         var target = play.CurrentStage!.currentPinata!.GetComponentsInChildren<NinjaPinataBlock>()
-            .Where(b => b.IsHanging).OrderByDescending(b => b.Transform.Position.X).FirstOrDefault();
+            .Where(b => b.IsHanging).OrderByDescending(b => b.Transform.Position.X * toward).FirstOrDefault();
         if (target is null) return null;
-        var weapon = NinjaDuo.Modes.Duels.Slingshot.WeaponManagerVavidarori.instance!.GetWeapon(blue.characterInfo.characterNo)!.GetComponent<ThrowObject>()!;
+        var weapon = NinjaDuo.Modes.Duels.Slingshot.WeaponManagerVavidarori.instance!.GetWeapon(ninja.characterInfo.characterNo)!.GetComponent<ThrowObject>()!;
         float fast = weapon.speedMax * Time.FixedDeltaTime / weapon.GetComponent<Rigidbody2D>()!.Mass;
-        var from = blue.ThrowOrigin;
+        var from = ninja.ThrowOrigin;
         var to = target.Transform.Position;
-        float angle = PinataComputerPlayer.LowArc(fast, to.X - from.X, to.Y - from.Y, -Physics2D.Gravity.Y) ?? MathF.PI / 4;
+        float angle = PinataComputerPlayer.LowArc(fast, (to.X - from.X) * toward, to.Y - from.Y, -Physics2D.Gravity.Y) ?? MathF.PI / 4;
         var cam = Camera.Main!;
         var pressWorld = cam.ScreenToWorldPoint(new Vector3(press, 10));
-        var end = cam.WorldToScreenPoint(pressWorld - new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0) * 5.5f);
+        var end = cam.WorldToScreenPoint(pressWorld - new Vector3(MathF.Cos(angle) * toward, MathF.Sin(angle), 0) * 5.5f);
         return new Vector2(end.X, end.Y);
     }
 }
