@@ -57,6 +57,7 @@ public static class PinataScene
         play.StartCountSND = RunnerStage.Sound(SoundBank.Countdown);
         play.PlayerBlue = Ninja("PlayerBlue", PlayerID.blue);
         play.PlayerRed = Ninja("PlayerRed", PlayerID.red);
+        PlayTestStarter.AddTo(play, GameMode.Mode_NinjaPinata_1on1);
 
         BuildDisplay();
     }
