@@ -332,4 +332,8 @@ public static class WordNumbers
     public const int Skip = 5210;
     /// <summary>Free play coins: the title ("Free Play Coins!").</summary>
     public const int FreePlayCoins = 5211;
+    /// <summary>Piñata game: the tutorial guide ("Press, pull back and let go to throw! Drop the piñata onto the other side's ice!").</summary>
+    public const int PinataGuide = 4500;
+    /// <summary>Piñata game: the tutorial arrow's caption ("PULL!").</summary>
+    public const int PinataPull = 4501;
 }
