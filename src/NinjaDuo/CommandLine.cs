@@ -18,10 +18,16 @@ public sealed record HostOptions
     public int Matches { get; init; }
     public float MatchLimitSeconds { get; init; } = MatchRun.DefaultLimitSeconds;
     public bool Help { get; init; }
+    public bool Stats { get; init; }
+    public double? QuitAfter { get; init; }
 }
 
 public static class CommandLine
 {
+    /// <summary>The longest run a command line may ask for: about three weeks of frames at 60 a second.</summary>
+    public const int MaxFrames = 100_000_000;
+    public const int MaxMatches = 100_000;
+
     public const string Usage = """
         Usage: NinjaDuo [options]
           --headless         run without a window or sound, on a fixed 1/60 s step, and print frame figures
@@ -37,6 +43,8 @@ public static class CommandLine
                              end with status 0; headless, with no --frames, the run lasts as long as the matches
           --match-limit S    a match of --matches not ended within S seconds of game time (default 600) ends
                              the run with status 1
+          --stats            in the window, print the frame figures, the frames per second and the start-up time at the end
+          --quit-after S     end the run after S seconds (a measured window run)
           --help             show this text
         """;
 
@@ -74,8 +82,8 @@ public static class CommandLine
                 case "--headless": o = o with { Headless = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--frames":
-                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) || frames < 0)
-                        return (null, "--frames needs a whole number of frames");
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) || frames < 0 || frames > MaxFrames)
+                        return (null, $"--frames needs a whole number of frames from 0 to {MaxFrames}");
                     o = o with { Frames = frames };
                     break;
                 case "--seed":
@@ -100,9 +108,15 @@ public static class CommandLine
                     o = o with { Mode = mode };
                     break;
                 case "--bots": o = o with { Bots = true }; break;
+                case "--stats": o = o with { Stats = true }; break;
+                case "--quit-after":
+                    if (!double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out double after) || !(after > 0) || double.IsInfinity(after))
+                        return (null, "--quit-after needs a number of seconds above 0");
+                    o = o with { QuitAfter = after };
+                    break;
                 case "--matches":
-                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int matches) || matches < 1)
-                        return (null, "--matches needs a whole number of matches, 1 or more");
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int matches) || matches < 1 || matches > MaxMatches)
+                        return (null, $"--matches needs a whole number of matches from 1 to {MaxMatches}");
                     o = o with { Matches = matches };
                     break;
                 case "--match-limit":

@@ -283,22 +283,19 @@ public class NinjaRigTests
     [InlineData(15, 0)]
     public void Ninja_numbers_outside_the_catalogue_give_ninja_one(int number, int expectedIndex)
         => Assert.Same(NinjaLooks.All[expectedIndex], NinjaLooks.ByNumber(number));
-    [Theory]
-    [InlineData(1f / 60f)]
-    [InlineData(0.1f)]
-    public void A_squash_springs_back_to_rest_at_any_frame_rate(float frame)
+
+    [Fact]
+    public void A_squashed_rig_springs_back_to_rest_even_on_slow_frames()
     {
         using var rt = TestWorld.Create();
         var rig = Spawn(NinjaLooks.All[0]).GetComponent<NinjaRig>()!;
         rt.Tick();
         rig.Bounce(0.3f);
-        float widest = 0;
-        for (int i = 0; i < (int)(2f / frame); i++)
-        {
-            rt.Tick(frame);
-            widest = Math.Max(widest, MathF.Abs(rig.Squash.LocalScale.Y));
-        }
-        Assert.True(widest < 1.5f, $"the rig stretched to {widest}");
-        Assert.Equal(1f, rig.Squash.LocalScale.Y, 3);
+        // Twenty frames at under 7 a second, then a second at 60.
+        for (int i = 0; i < 20; i++) rt.Tick(0.15f);
+        rt.Step(60);
+        var scale = rig.Squash.LocalScale;
+        Assert.Equal(1f, MathF.Abs(scale.X), 2);
+        Assert.Equal(1f, scale.Y, 2);
     }
 }

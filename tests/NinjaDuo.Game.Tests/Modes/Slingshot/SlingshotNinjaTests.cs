@@ -21,7 +21,7 @@ public class SlingshotNinjaTests
     [InlineData(PlayerID.blue, 3f, 0f, false, false, 0, 0)]      // pulled toward the other side
     [InlineData(PlayerID.blue, -3f, -1f, true, true, 1, 1)]      // a good throw up to the right
     [InlineData(PlayerID.blue, 0f, -3f, false, true, 0, 1)]      // straight down: straight up, outside the window
-    [InlineData(PlayerID.blue, -4.5f, 0.5f, false, true, 1, -1)] // down to the right: red gauge, thrown all the same
+    [InlineData(PlayerID.blue, -4f, 2f, false, true, 1, -1)]     // down to the right: red gauge, thrown all the same
     [InlineData(PlayerID.red, 0f, -3f, false, true, 0, 1)]
     [InlineData(PlayerID.red, -3f, 0f, false, false, 0, 0)]
     [InlineData(PlayerID.red, 3f, -1f, true, true, -1, 1)]

@@ -9,15 +9,21 @@ namespace NinjaDuo.Modes.Duels.Slingshot;
 /// </summary>
 public sealed class GameConfigVavidarori : SceneSingleton<GameConfigVavidarori>
 {
-    public float ThrowDegreeMin, ThrowDegreeMax;
+    /// <summary>
+    /// The aim window: from a little off straight up to a little below level, towards the other side. Outside
+    /// it the aim arrow shows red.
+    /// </summary>
+    public const float DefaultThrowDegreeMin = 15f, DefaultThrowDegreeMax = 100f;
+
+    public float ThrowDegreeMin = DefaultThrowDegreeMin, ThrowDegreeMax = DefaultThrowDegreeMax;
     public float BlockGroundDamage;
 
     public float GetThrowDegreeMin() => ThrowDegreeMin;
     public float GetThrowDegreeMax() => ThrowDegreeMax;
     public float GetBlockGroundDamage() => BlockGroundDamage;
 
-    /// <summary>The scene's values of the three fields above.</summary>
-    public const float SceneThrowDegreeMin = 12f, SceneThrowDegreeMax = 84f, SceneBlockGroundDamage = 20f;
+    /// <summary>The duel scene's damage a block takes per landing.</summary>
+    public const float SceneBlockGroundDamage = 20f;
 
     /// <summary>Half the view's height in world units (about 86 pixels a unit at 720 pixels): a full pull is five units, some 430 pixels.</summary>
     public const float CameraSize = 4.2f;

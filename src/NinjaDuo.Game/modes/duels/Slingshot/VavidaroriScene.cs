@@ -57,8 +57,6 @@ public static class VavidaroriScene
         var (rig, camera, shake) = RunnerStage.CreateCamera(C.CameraSize, new Vector3(0, 0, -10), ArtPalette.DaySky.top);
 
         var tuning = new GameObject("GameConfigVavidarori").AddComponent<GameConfigVavidarori>();
-        tuning.ThrowDegreeMin = C.SceneThrowDegreeMin;
-        tuning.ThrowDegreeMax = C.SceneThrowDegreeMax;
         tuning.BlockGroundDamage = C.SceneBlockGroundDamage;
         var catalogue = new GameObject("WeaponManagerVavidarori");
         catalogue.SetActive(false);
