@@ -83,6 +83,13 @@ public abstract class RoundPlayCharacter : Character
     /// <summary>A press in this side's half of the screen (pixels from the bottom-left).</summary>
     public abstract void TouchPlayerDown(Vector2 pos);
 
+    /// <summary>The pressing finger moved, lifted, or was cancelled; modes that drag use them.</summary>
+    public virtual void TouchPlayerMove(Vector2 pos) { }
+
+    public virtual void TouchPlayerUp(Vector2 pos) { }
+
+    public virtual void TouchPlayerOut() { }
+
     public void GameEnd() { }
 
     public virtual void Clear()

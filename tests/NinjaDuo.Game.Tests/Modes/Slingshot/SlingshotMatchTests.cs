@@ -91,6 +91,25 @@ public class SlingshotMatchTests
         Assert.False(w.Blue.attackReady);
     }
 
+    [Fact]
+    public void A_finger_lifted_while_the_game_is_paused_lets_go_of_its_pull_without_a_throw()
+    {
+        using var w = new SlingshotWorld();
+        w.ToPlay();
+        var anchor = SlingshotWorld.Screen(new Vector3(-3, 0, 0));
+        var pulled = SlingshotWorld.Screen(new Vector3(-6, -1, 0));
+        w.Play.OnInputDeligate(new TouchManager2.InputInfo { inputEvent = E.eTouch1Down, position = anchor });
+        w.Play.OnInputDeligate(new TouchManager2.InputInfo { inputEvent = E.eTouch1Move, position = pulled });
+        w.Hud.gamePause.OnGamePause();
+        w.Play.OnInputDeligate(new TouchManager2.InputInfo { inputEvent = E.eTouch1Up, position = pulled });
+        Assert.False(w.Blue.attackReady);
+        Assert.Empty(w.Blue.createWeaponList);
+        w.Hud.gamePause.OnGameContinue();
+        w.Play.OnInputDeligate(new TouchManager2.InputInfo { inputEvent = E.eTouch1Down, position = anchor });
+        w.Play.OnInputDeligate(new TouchManager2.InputInfo { inputEvent = E.eTouch1Up, position = pulled });
+        Assert.Single(w.Blue.createWeaponList);
+    }
+
     [Theory]
     [InlineData(GameMode.Mode_Vavidarori_1on1, true)]
     [InlineData(GameMode.Mode_Vavidarori_IO, false)]

@@ -148,45 +148,7 @@ public sealed class GamePlayVavidarori : RoundGamePlay<PlayCharacterVavidarori, 
 
     // ------------------------------------------------------------------ touches
 
+    /// <summary>Both halves drag their ninja's aim; against the computer the right half's touches are ignored.</summary>
     public override void OnInputDeligate(TouchManager2.InputInfo touchInfo)
-    {
-        var e = touchInfo.inputEvent;
-        if (e is E.eTouchZoom or E.eTouchDragSelect) return;
-        bool blue = e is E.eTouch1Down or E.eTouch1Move or E.eTouch1Up or E.eTouch1Cancel;
-        if (!blue && matchInfo.gameMode == GameMode.Mode_Vavidarori_IO) return;
-        var ninja = blue ? PlayerBlue : PlayerRed;
-        switch (e)
-        {
-            case E.eTouch1Cancel or E.eTouch2Cancel:
-                ninja.TouchPlayerOut();
-                break;
-            case E.eTouch1Down or E.eTouch2Down:
-                if (TouchReachesPlay(touchInfo.position)) ninja.TouchPlayerDown(touchInfo.position);
-                break;
-            case E.eTouch1Move or E.eTouch2Move:
-                ninja.TouchPlayerMove(touchInfo.position);
-                break;
-            default:
-                ninja.TouchPlayerUp(touchInfo.position);
-                break;
-        }
-    }
-
-    public void TouchPlayerMove(PlayerID player, Vector2 pos)
-    {
-        if (pos.X < Screen.Width * 0.5f) PlayerBlue.TouchPlayerMove(pos);
-        else PlayerRed.TouchPlayerMove(pos);
-    }
-
-    public void TouchPlayerUp(PlayerID player, Vector2 pos)
-    {
-        if (pos.X < Screen.Width * 0.5f) PlayerBlue.TouchPlayerUp(pos);
-        else PlayerRed.TouchPlayerUp(pos);
-    }
-
-    public void TouchPlayerOut(PlayerID player)
-    {
-        if (player != PlayerID.blue) PlayerRed.TouchPlayerOut();
-        else PlayerBlue.TouchPlayerOut();
-    }
+        => RouteDrag(touchInfo, redPlays: matchInfo.gameMode != GameMode.Mode_Vavidarori_IO);
 }

@@ -172,7 +172,7 @@ public partial class PlayCharacterVavidarori : RoundPlayCharacter
         if (!isDie && heldLook is not null) Rig?.Hold(heldLook);
     }
 
-    public void TouchPlayerMove(Vector2 pos)
+    public override void TouchPlayerMove(Vector2 pos)
     {
         if (State != GameState.play || !attackReady) return;
         var v = Pull(pos, out float a);
@@ -180,7 +180,7 @@ public partial class PlayCharacterVavidarori : RoundPlayCharacter
         Hud?.SetDrawGauge(playerID, touchPosPlayer, -v, a, allowed);
     }
 
-    public void TouchPlayerUp(Vector2 pos)
+    public override void TouchPlayerUp(Vector2 pos)
     {
         if (State != GameState.play) return;
         if (attackReady)
@@ -198,7 +198,7 @@ public partial class PlayCharacterVavidarori : RoundPlayCharacter
     }
 
     /// <summary>A cancelled touch, in any game state.</summary>
-    public void TouchPlayerOut()
+    public override void TouchPlayerOut()
     {
         attackReady = false;
         Rig?.Hold(null);
