@@ -81,7 +81,7 @@ public static class RankingBuilder
         item = row.GameObject.AddComponent<UIScrollItem_RankItem>();
         item.RankText = Text(row.Transform, "Rank", TextAnchor.MiddleCenter, 12, 80);
         var flag = UIBuilder.CreateImage(row.Transform, "Flag", Color.White);
-        flag.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(FlagArt.Width, FlagArt.Height), new Vector2(100 + FlagArt.Width / 2f, 0));
+        flag.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(FlagArt.Width, FlagArt.Height), new Vector2(100, 0));
         flag.RaycastTarget = false;
         item.CountryFlag = flag;
         item.UserNameText = Text(row.Transform, "Name", TextAnchor.MiddleLeft, 164, -180);
