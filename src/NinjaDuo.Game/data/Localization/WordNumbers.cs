@@ -340,4 +340,8 @@ public static class WordNumbers
     public const int NickNamePlaceholder = 5102;
     /// <summary>Nick-name dialog: the rule under the input ("Up to 14 letters. You can change it once.").</summary>
     public const int NickNameRule = 5103;
+    /// <summary>Piñata game: the tutorial guide ("Press, pull back and let go to throw! Drop the piñata onto the other side's ice!").</summary>
+    public const int PinataGuide = 4500;
+    /// <summary>Piñata game: the tutorial arrow's caption ("PULL!").</summary>
+    public const int PinataPull = 4501;
 }
