@@ -24,30 +24,11 @@ public static class ShopsDemoScene
         new GameObject("Shops Demo").AddComponent<ShopsDemo>();
     }
 
-    public sealed class ShopsDemo : Behaviour
+    public sealed class ShopsDemo : DialogsInTurn
     {
-        public const float FirstDelay = 1.2f, NextDelay = 1f;
-        public int Shown => shown;
-        int shown;
-        bool waiting, stocked;
+        bool stocked;
 
-        protected override void Start()
-        {
-            // The ads start as the boot starts them, so the videos play.
-            Services.FireBaseVendrel.instance!.Init();
-            Services.VendrelAppLovin.instance!.Initialize(
-                _ => Services.Analytics.instance!.Initialize(false, () => Services.AdManager.instance!.InitAds()), null);
-            waiting = true;
-            StartCoroutine(GameManager.ShowWait(FirstDelay, Show));
-        }
-
-        protected override void Update()
-        {
-            var stack = UIManager.instance?.UI_Popup;
-            if (waiting || stack is null || shown == 0 || stack.Count > 0) return;
-            waiting = true;
-            StartCoroutine(GameManager.ShowWait(NextDelay, Show));
-        }
+        protected override float NextDelay => 1f;
 
         void Stock()
         {
@@ -71,13 +52,12 @@ public static class ShopsDemoScene
             }
         }
 
-        void Show()
+        protected override void ShowTurn(int turn)
         {
-            waiting = false;
             Stock();
             var stack = UIManager.instance?.UI_Popup;
             if (stack is null) return;
-            switch (shown++ % 3)
+            switch (turn % 3)
             {
                 case 0: stack.OpenPopup_ChestShop(); break;
                 case 1: stack.OpenPopup_Shop(GameObjectType.playcoin, null); break;

@@ -28,7 +28,7 @@ public sealed class UIPopup_ChestShop : UIPopup
     [NotCopied] public bool startTimer;
     [NotCopied] readonly RemainTimer timer = new();
     [NotCopied] Action<string>? writeRefreshTime;
-    [NotCopied] bool barLifted;
+    [NotCopied] readonly BarLift bar = new();
     [NotCopied] bool cardTabShown;
 
     public float waitTimesecond => timer.waitTimesecond;
@@ -64,7 +64,7 @@ public sealed class UIPopup_ChestShop : UIPopup
     // The rows lay themselves out as they are shown (see the row's own showing).
     protected override void OnEnable()
     {
-        LiftBar(true);
+        bar.Set(true);
         RefreshCards();
         if (cardTabShown) OnCard();
         else OnChest();
@@ -72,21 +72,13 @@ public sealed class UIPopup_ChestShop : UIPopup
 
     protected override void OnDisable()
     {
-        LiftBar(false);
+        bar.Set(false);
         startTimer = false;
         timer.Stop();
     }
 
-    public override void ClosePopup() => LiftBar(false);
+    public override void ClosePopup() => bar.Set(false);
 
-    // The bar stays over the dim while the shop is open, so the player sees what they hold and pay.
-    void LiftBar(bool lift)
-    {
-        if (barLifted == lift || UIResultPopups.Get() is not { } popups) return;
-        barLifted = lift;
-        if (lift) popups.LiftBar();
-        else popups.DropBar();
-    }
 
     public void OnChest()
     {

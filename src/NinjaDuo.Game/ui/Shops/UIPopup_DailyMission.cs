@@ -22,7 +22,7 @@ public sealed class UIPopup_DailyMission : UIPopup
     [NotCopied] public GameObject? createGoods;
     [NotCopied] readonly RemainTimer timer = new();
     [NotCopied] Action<string>? writeRows;
-    [NotCopied] bool barLifted;
+    [NotCopied] readonly BarLift bar = new();
 
     public float waitTimesecond => timer.waitTimesecond;
     public double pauseTime => timer.pauseTime;
@@ -80,25 +80,17 @@ public sealed class UIPopup_DailyMission : UIPopup
 
     public void CheckAllComplete() { }
 
-    protected override void OnEnable() => LiftBar(true);
+    protected override void OnEnable() => bar.Set(true);
 
     protected override void OnDisable()
     {
-        LiftBar(false);
+        bar.Set(false);
         startTimer = false;
         timer.Stop();
     }
 
-    public override void ClosePopup() => LiftBar(false);
+    public override void ClosePopup() => bar.Set(false);
 
-    // The bar shows over the dim, where the claimed gold and gems land.
-    void LiftBar(bool lift)
-    {
-        if (barLifted == lift || UIResultPopups.Get() is not { } popups) return;
-        barLifted = lift;
-        if (lift) popups.LiftBar();
-        else popups.DropBar();
-    }
 
     protected override void OnApplicationPause(bool paused) => timer.OnApplicationPause(paused);
 }

@@ -21,7 +21,7 @@ public sealed class UIPopup_Shop : UIPopup, IShopPopup
     [NotCopied] public readonly List<UIScrollItem_ShopItem> itemList = new();
     [NotCopied] public Action? closed;
     [NotCopied] GameObjectType shownType;
-    [NotCopied] bool barLifted;
+    [NotCopied] readonly BarLift bar = new();
 
     public GameObjectType ShownType => shownType;
 
@@ -54,24 +54,17 @@ public sealed class UIPopup_Shop : UIPopup, IShopPopup
             UIWords.SetWord(emptyNotice, type == GameObjectType.gem ? WordNumbers.ShopEarnGems : WordNumbers.ShopEarnGold);
         }
         if (emptyIcon is not null) emptyIcon.Model = UIConfig.IsInstance() ? UIConfig.instance!.GetIcon(type == GameObjectType.gem ? GameObjectType.gem : GameObjectType.gold) : null;
-        LiftBar(true);
+        bar.Set(true);
         UIManager.instance?.OnMessage(new UIMessage { messageID = UIMessageDefine.ShowUICharacter, param1 = 0 });
     }
 
     public override void ClosePopup()
     {
-        LiftBar(false);
+        bar.Set(false);
         UIManager.instance?.OnMessage(new UIMessage { messageID = UIMessageDefine.ShowUICharacter, param1 = 1 });
         closed?.Invoke();
     }
 
-    protected override void OnDisable() => LiftBar(false);
+    protected override void OnDisable() => bar.Set(false);
 
-    void LiftBar(bool lift)
-    {
-        if (barLifted == lift || UIResultPopups.Get() is not { } popups) return;
-        barLifted = lift;
-        if (lift) popups.LiftBar();
-        else popups.DropBar();
-    }
 }
