@@ -125,22 +125,24 @@ public class TutorialTests
         Assert.False(runner.PenaltyTime);
         Assert.Equal(1, Time.TimeScale);
 
-        // Step 5 follows at once: the other jump button is the only control over the clear blocker.
+        // Step 5 follows at once: the player's jump button, on its own keys, is the only control over the clear
+        // blocker for the rest of the race (the second button is a second player's, and nobody's here).
         Assert.Equal(5, tour.Step);
-        Assert.Same(blueHome, hud.AttackBlue!.Transform.Parent);
-        Assert.Same(tour.ButtonParent!.Transform, hud.AttackRed!.Transform.Parent);
+        Assert.Same(blueHome, tour.TransformParent);
+        Assert.Same(tour.ButtonParent!.Transform, hud.AttackBlue!.Transform.Parent);
         Assert.Equal(0, tour.Blocker!.GetComponent<Image>()!.Color.A);
         Assert.False(tour.Description!.ActiveSelf);
         w.Runtime.Tick();
-        Assert.False(hud.AttackBlue.GetComponent<Button>()!.BindingActive);
-        Assert.True(hud.AttackRed.GetComponent<Button>()!.BindingActive);
+        Assert.True(hud.AttackBlue.GetComponent<Button>()!.BindingActive);
+        Assert.False(hud.AttackRed!.GetComponent<Button>()!.BindingActive);
+        PressKey(w.Runtime, PlayerKeys.Action(0, 0));
+        Assert.True(runner.PenaltyTime || !runner.PS.StartsWith("Jump"), "the second press did not reach the runner");
 
         // Step 6 comes with the race's end, step 7 with the result's chest offer (or its way on without a chest).
-        var redHome = tour.TransformParent;
         if (wins) race.Arrive(race.PlayerBlue, PlayerID.blue);
         else race.GameEnd();
         Assert.True(w.Runtime.StepUntil(() => tour.Step == 6, 60 * 15));
-        Assert.Same(redHome, hud.AttackRed.Transform.Parent);
+        Assert.Same(blueHome, hud.AttackBlue.Transform.Parent);
         var result = w.Race;
         if (wins) Lifted(w, 7, result.buttonShowAds, WordNumbers.Tutorial07, seconds: 6);
         else Lifted(w, 7, result.buttonOpen, WordNumbers.TutorialNoChest, seconds: 6);

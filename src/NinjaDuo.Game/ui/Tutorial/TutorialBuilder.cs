@@ -89,9 +89,9 @@ public static class TutorialBuilder
     static GameObject Arrow(Transform parent, string name, string glyph, float bob)
     {
         var holder = UIBuilder.CreateElement(name, parent);
-        holder.Place(new Vector2(0.5f, 0.5f), new Vector2(120, 104), Vector2.Zero);
-        var shape = UIBuilder.CreateTitle(holder.Transform, glyph, 86, "Shape");
-        shape.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(120, 96), Vector2.Zero);
+        holder.Place(new Vector2(0.5f, 0.5f), new Vector2(110, 92), Vector2.Zero);
+        var shape = UIBuilder.CreateTitle(holder.Transform, glyph, 74, "Shape");
+        shape.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(110, 86), Vector2.Zero);
         shape.Color = UIStyle.Gold;
         shape.OutlineWidth = 0.12f;
         shape.ShadowOffset = new Vector2(0, -5);
@@ -113,7 +113,7 @@ public static class TutorialBuilder
         box.ShadowColor = UIStyle.Outline;
         box.RaycastTarget = false;
         var badge = UIBuilder.CreateImage(box.Transform, "Badge", UIStyle.PlayerMain[0]);
-        badge.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(78, 78), new Vector2(62, 0));
+        badge.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(78, 78), new Vector2(24, 0));
         badge.MakeRound();
         badge.OutlineWidth = UIStyle.OutlineWidth;
         badge.RaycastTarget = false;
@@ -121,7 +121,7 @@ public static class TutorialBuilder
         mark.RectTransform.Stretch(0, 4, 0, 0);
         mark.RaycastTarget = false;
         var label = UIBuilder.CreateLabel(box.Transform, "", 28, UIStyle.Text, TextAnchor.MiddleCenter, FontWeight.Bold, "DescText");
-        label.RectTransform.Stretch(118, 12, 28, 12);
+        label.RectTransform.Stretch(114, 12, 26, 12);
         label.Wrap = true;
         label.BestFit = true;
         label.MinSize = 16;

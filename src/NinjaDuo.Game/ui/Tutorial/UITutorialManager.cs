@@ -13,8 +13,8 @@ namespace NinjaDuo.UI;
 /// swallows presses, one real control at a time is lifted above it with an arrow and a line of explanation, and
 /// pressing it does what it always does and moves the tour on. Its twelve steps: Battle; the character
 /// selection (reached through the mode card and its variant, each lifted the same way); Start; in the race the
-/// jump button, with the race standing still until it is pressed, and then the other jump button for the rest of
-/// the race; after the race the chest; back in the lobby Battle, upgrade and skill equip (which this game does
+/// jump button, with the race standing still until it is pressed, and then the jump button for the rest of the
+/// race; after the race the chest; back in the lobby Battle, upgrade and skill equip (which this game does
 /// not have, so those two pass by), the back button and a closing line. The screens call the entry points at
 /// their moments; outside a tour begun by <see cref="StartTutorial"/> the entry points do nothing. The tour saves
 /// nothing: the finished flag belongs to the races and the player's record.
@@ -105,14 +105,18 @@ public sealed class UITutorialManager : Behaviour
         NextStep();
     }
 
-    /// <summary>The race has begun: the jump buttons are the race display's.</summary>
+    /// <summary>
+    /// The race has begun: the jump buttons are the race display's. The one player of the race against the
+    /// computer plays on with the button the lesson taught, the one its keys press; the display's other jump
+    /// button belongs to the keys of a second player who is not there.
+    /// </summary>
     public void StartBattle()
     {
         if (!running) return;
         if (UIPlayTolvaneOriginal.Instance is { } hud)
         {
             ButtonAttack = hud.AttackBlue;
-            ButtonAttack2 = hud.AttackRed;
+            ButtonAttack2 = GamePlayTolvaneOriginal.Instance is { Is1on1Mode: true } ? hud.AttackRed : hud.AttackBlue;
         }
         Enter(4);
     }
@@ -231,7 +235,7 @@ public sealed class UITutorialManager : Behaviour
     {
         if (ButtonAttack?.GetComponent<Button>()?.TargetGraphic is { } image) image.RaycastTarget = attackImageTookTaps;
         Time.TimeScale = 1;
-        // Where the race shows only one jump button, that one stays the player's.
+        // A second button that does not show leaves the first one the player's.
         var second = ButtonAttack2 is { ActiveInHierarchy: true } ? ButtonAttack2 : ButtonAttack;
         if (second is not null) Lift(second, null, listen: false);
         SetBlocker(0);
