@@ -137,6 +137,15 @@ public class TutorialTests
         Assert.False(hud.AttackRed!.GetComponent<Button>()!.BindingActive);
         PressKey(w.Runtime, PlayerKeys.Action(0, 0));
         Assert.True(runner.PenaltyTime || !runner.PS.StartsWith("Jump"), "the second press did not reach the runner");
+        // A window of another shape keeps the lifted button in its corner, mirroring the other one.
+        w.Runtime.InputSystem.Raw.ScreenWidth = 960;
+        w.Runtime.Tick();
+        var blueAt = hud.AttackBlue.GetComponent<RectTransform>()!.ScreenRect.Center;
+        var redAt = hud.AttackRed.GetComponent<RectTransform>()!.ScreenRect.Center;
+        Assert.Equal(960 - redAt.X, blueAt.X, 1);
+        Assert.Equal(redAt.Y, blueAt.Y, 1);
+        w.Runtime.InputSystem.Raw.ScreenWidth = 1280;
+        w.Runtime.Tick();
 
         // Step 6 comes with the race's end, step 7 with the result's chest offer (or its way on without a chest).
         if (wins) race.Arrive(race.PlayerBlue, PlayerID.blue);

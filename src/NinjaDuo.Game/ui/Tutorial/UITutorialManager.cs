@@ -305,12 +305,19 @@ public sealed class UITutorialManager : Behaviour
         // What the parents added to the control's own scale; an animation of its own scale while it is lifted is kept.
         var own = rt.Transform.LocalScale;
         parentScale = new Vector2(Ratio(scale.X, own.X), Ratio(scale.Y, own.Y));
+        bool sameFrame = SameFrame(control.Transform.Parent.GetComponent<RectTransform>(), holder) && NearlyOne(parentScale);
         control.Transform.SetParent(holder.Transform, false);
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
-        rt.SizeDelta = new Vector2(home.Size.X, home.Size.Y);
-        rt.AnchoredPosition = position;
-        rt.Transform.LocalScale = new Vector3(own.X * parentScale.X, own.Y * parentScale.Y, own.Z);
-        rt.Transform.LocalRotation = rotation;
+        // Under a parent that spans the screen as the holder does, the control keeps its own layout, so it stays
+        // in its corner when the window changes shape; elsewhere it is pinned where it stands.
+        if (!sameFrame)
+        {
+            rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
+            rt.SizeDelta = new Vector2(home.Size.X, home.Size.Y);
+            rt.AnchoredPosition = position;
+            rt.Transform.LocalScale = new Vector3(own.X * parentScale.X, own.Y * parentScale.Y, own.Z);
+            rt.Transform.LocalRotation = rotation;
+        }
+        else parentScale = Vector2.One;
         currentSelectButton = button;
         lifted = true;
         if (listen) button.Clicked += OnClickButtonCallback;
@@ -345,6 +352,16 @@ public sealed class UITutorialManager : Behaviour
     }
 
     static float Ratio(float a, float b) => MathF.Abs(b) < 1e-5f ? a : a / b;
+
+    static bool NearlyOne(Vector2 v) => MathF.Abs(v.X - 1) < 1e-3f && MathF.Abs(v.Y - 1) < 1e-3f;
+
+    static bool SameFrame(RectTransform? a, RectTransform b)
+    {
+        if (a is null) return false;
+        RectF ra = a.ScreenRect, rb = b.ScreenRect;
+        return MathF.Abs(ra.X - rb.X) < 0.5f && MathF.Abs(ra.Y - rb.Y) < 0.5f
+            && MathF.Abs(ra.Width - rb.Width) < 0.5f && MathF.Abs(ra.Height - rb.Height) < 0.5f;
+    }
 
     /// <summary>Where an element sits under <paramref name="holder"/> so that it covers the same screen pixels.</summary>
     static (Vector2 position, Vector2 scale, float rotation) PlaceIn(RectTransform rt, RectTransform holder)
