@@ -247,38 +247,7 @@ public abstract class RoundGamePlay<TPlayer, THud> : GamePlayBase
 
     // ------------------------------------------------------------------ result
 
-    public void CalculateGameResult()
-    {
-        var mode = matchInfo.gameMode;
-        var code = GlobalFunc.GetGameCode(mode);
-        var user = UserDataManager.instance;
-        resultInfo.prevGrade = user?.GetGrade(code) ?? 1;
-        resultInfo.prevExp = user?.GetExp(code) ?? 0;
-        resultInfo.chestGoods = "";
-        resultInfo.gold = resultInfo.addExp = resultInfo.chestNo = resultInfo.chestAmount = 0;
-        if (GameConfig.instance?.GetRewardInfo(mode, 1) is { } reward)
-        {
-            resultInfo.gold = reward.rewardGold;
-            resultInfo.addExp = reward.rewardExp;
-            resultInfo.chestGoods = reward.ChestGoodsName;
-            resultInfo.chestNo = reward.chestNo;
-            resultInfo.chestAmount = reward.chestAmount;
-        }
-        resultInfo.rankScore = 0;
-        resultInfo.rankData = false;
-        if (resultInfo.addExp > 0 && user is not null)
-        {
-            user.AddExp(code, resultInfo.addExp);
-            user.UpgradeGrade(code);
-        }
-        var blue = matchInfo.characterListBlue!;
-        var red = matchInfo.characterListEnemy[0];
-        resultInfo.winner = winner;
-        resultInfo.myCharacterNo = blue.characterNo;
-        resultInfo.enemyCharacter = red.characterNo;
-        resultInfo.enemyGrade = red.grade;
-        resultInfo.enemyNickName = red.nickName;
-    }
+    public void CalculateGameResult() => resultInfo = DuelResult.Make(matchInfo, winner, 1);
 
     public void ShowGameResult()
     {
