@@ -198,27 +198,33 @@ public class NinjaRigTests
         Assert.Equal(0, rig.WeaponSlot.ChildCount);
     }
 
-    [Fact]
-    public void Landing_fast_squashes_the_rig_and_it_springs_back()
+    [Theory]
+    [InlineData(1f / 60f, true)]
+    // A slow machine's frames, a tenth of a second each, hardly show the squash; it must still settle, not swing wider each frame.
+    [InlineData(0.1f, false)]
+    public void Landing_fast_squashes_the_rig_and_it_springs_back(float frame, bool squashShows)
     {
         using var rt = TestWorld.Create();
         var ninja = Spawn(NinjaLooks.All[0], new Vector2(0, 3));
         var rig = ninja.GetComponent<NinjaRig>()!;
         int landings = 0;
         rig.Landed += _ => landings++;
-        rt.Tick();
+        rt.Tick(frame);
         for (int i = 0; i < 10; i++)
         {
-            ninja.Transform.LocalPosition -= new Vector3(0, 0.2f, 0); // 12 units a second down
-            rt.Tick();
+            ninja.Transform.LocalPosition -= new Vector3(0, 12f * frame, 0); // 12 units a second down
+            rt.Tick(frame);
         }
         Assert.Equal(0, landings);
-        rt.Tick(); // stopped on the ground
-        rt.Tick();
+        rt.Tick(frame); // stopped on the ground
+        rt.Tick(frame);
         Assert.Equal(1, landings);
-        Assert.True(rig.Squash.LocalScale.Y < 0.9f);
-        Assert.True(rig.Squash.LocalScale.X > 1.05f);
-        rt.Step(90);
+        if (squashShows)
+        {
+            Assert.True(rig.Squash.LocalScale.Y < 0.9f);
+            Assert.True(rig.Squash.LocalScale.X > 1.05f);
+        }
+        rt.Step((int)(1.5f / frame), frame);
         Assert.Equal(1f, rig.Squash.LocalScale.Y, 2);
         Assert.Equal(1, landings);
     }

@@ -170,14 +170,17 @@ public sealed class NinjaRig : Behaviour
 
     void StepSquash(float dt)
     {
-        if (dt > 0)
+        // A stiff, lightly damped spring: one overshoot, then rest. It is stepped at most 1/60 s at a time: in
+        // one long step (a slow frame) it would gain energy and blow the rig up.
+        const float Stiffness = 260f, Damping = 14f, MaxStep = 1f / 60f;
+        while (dt > 0)
         {
-            // A stiff, lightly damped spring: one overshoot, then rest.
-            const float Stiffness = 260f, Damping = 14f;
-            squashVelocity += (-Stiffness * squash - Damping * squashVelocity) * dt;
-            squash += squashVelocity * dt;
-            if (MathF.Abs(squash) < 1e-4f && MathF.Abs(squashVelocity) < 1e-3f) squash = squashVelocity = 0;
+            float h = MathF.Min(dt, MaxStep);
+            dt -= h;
+            squashVelocity += (-Stiffness * squash - Damping * squashVelocity) * h;
+            squash += squashVelocity * h;
         }
+        if (MathF.Abs(squash) < 1e-4f && MathF.Abs(squashVelocity) < 1e-3f) squash = squashVelocity = 0;
         ApplySquash();
     }
 
