@@ -34,8 +34,8 @@ public sealed class SoundBank
     /// <summary>The sounds in the order the sounds scene lists them.</summary>
     public static readonly IReadOnlyList<string> Names = new[]
     {
-        Jump, Land, Throw, Whoosh, Hit, Break, Coin, Click, Click2, Countdown, StartJingle, Win, Lose, Whirl, Clang, ClangLow,
-        MusicLobby, MusicMatch,
+        Jump, Land, Throw, Whoosh, Hit, Break, Coin, Click, Click2, Countdown, StartJingle, Win, Lose, MusicLobby, MusicMatch,
+        Whirl, Clang, ClangLow,
     };
 
     static readonly Lazy<SoundBank> shared = new(() => new SoundBank(), LazyThreadSafetyMode.ExecutionAndPublication);
