@@ -23,7 +23,8 @@ public partial class GamePlayShuriken
     [NotCopied] public List<int> AIActionList = new();
     public int aiActionTurn = -1;
 
-    void BuildAIPlan()
+    /// <summary>The plan of the coming rally; the serve draws it against one player.</summary>
+    public void BuildAIPlan()
     {
         AIActionList.Clear();
         aiActionTurn = -1;

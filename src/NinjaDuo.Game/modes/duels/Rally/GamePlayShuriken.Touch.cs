@@ -235,7 +235,7 @@ public partial class GamePlayShuriken
             else PlayDestoryShurikenEffect(target);
         }
         yield return new WaitForSeconds(DashStay);
-        player.Transform.Position = blue ? player1Pos : player2Pos;
+        player.ReturnHome(blue ? player1Pos : player2Pos);
         player.Play((int)PlayerCharacterShuriken.NinjaAnimType.stand);
         if (blue) NinjaMoveBlue = null;
         else NinjaMoveRed = null;

@@ -157,7 +157,7 @@ public partial class GamePlayShuriken : GamePlayBase
     static void SendHome(PlayerCharacterShuriken? ninja, Vector3 home)
     {
         if (ninja is null) return;
-        ninja.Transform.Position = home;
+        ninja.ReturnHome(home);
         ninja.Play((int)PlayerCharacterShuriken.NinjaAnimType.stand);
     }
 
@@ -260,7 +260,11 @@ public partial class GamePlayShuriken : GamePlayBase
         if (IsIO) UserDataManager.instance?.SetGamePlayTurnInfo(GameCode.NinjaShuriken, playerBlueTurn);
         if (redScore >= winCount) GameEnd(1);
         else if (blueScore >= winCount) GameEnd(2);
-        else StartCoroutine(ReStartGame());
+        else
+        {
+            GameStart = false;
+            StartCoroutine(ReStartGame());
+        }
     }
 
     IEnumerator ReStartGame()
@@ -298,7 +302,7 @@ public partial class GamePlayShuriken : GamePlayBase
         if (dash is null) return;
         StopCoroutine(dash);
         dash = null;
-        if (ninja is not null) ninja.Transform.Position = home;
+        ninja?.ReturnHome(home);
     }
 
     IEnumerator SetGameResult()

@@ -45,6 +45,13 @@ public class PlayerCharacterShuriken : Character
         if (model.GetComponent<NinjaRig>() is { } rig) rig.Facing = team == PlayerID.red ? -1 : 1;
     }
 
+    /// <summary>Back at <paramref name="home"/> at once; the trail of the way there is wiped, not drawn back across the court.</summary>
+    public void ReturnHome(Vector3 home)
+    {
+        Transform.Position = home;
+        if (PlayerPrefab != null) PlayerPrefab.GetComponent<NinjaProperty>()?.SetTrailColor(TrailColor);
+    }
+
     public void Clear()
     {
         if (PlayerPrefab != null) Destroy(PlayerPrefab);

@@ -83,10 +83,14 @@ public static class RallyDisplayBuilder
     /// <summary>The rally's turn number counts returns: its caption says so.</summary>
     static void RenameTurn(Label turn)
     {
-        var caption = turn.Transform.Parent?.Find("Round");
-        if (caption is null) return;
-        if (caption.GameObject.GetComponent<Label>() is { } label) label.Text = "Rally";
-        if (caption.GameObject.GetComponent<UILocalize>() is { } word) word.WordCode = WordNumbers.RallyReturns;
+        var frame = turn.Transform.Parent;
+        if (frame is null) return;
+        foreach (var word in frame.GameObject.GetComponentsInChildren<UILocalize>(includeInactive: true))
+        {
+            if (word.WordCode != WordNumbers.Round) continue;
+            word.WordCode = WordNumbers.RallyReturns;
+            if (word.GetComponent<Label>() is { } label) label.Text = "Rally";
+        }
     }
 
     static GameObject[] Sockets(GameObject[] pips)
