@@ -223,6 +223,8 @@ public partial class GamePlayShuriken : GamePlayBase
         if (player01TouchWaitTime > 0) player01TouchWaitTime -= dt;
         if (player02TouchWaitTime > 0) player02TouchWaitTime -= dt;
         var hud = Hud;
+        // Once the match is decided the shurikens lie where they stopped, without guides.
+        if (!GameReady) return;
         if (ShurikenObj != null)
         {
             var p = ShurikenObj.Transform.Position;

@@ -31,6 +31,8 @@ public static class RallyDisplayBuilder
         guides.Stretch();
         display.TouchGuide = Guide(guides.Transform);
 
+        // Under the versus panel: the count-down pips and the point marks go over the markers.
+        for (int side = 0; side < 2; side++) SideControls(root, display, side);
         var vs = PlayDisplayBuilder.CreateVersus(root);
         display.blueTurn = vs.blueTurn;
         display.redTurn = vs.redTurn;
@@ -49,7 +51,6 @@ public static class RallyDisplayBuilder
         display.playerP1 = vs.playerP1;
         display.playerP2 = vs.playerP2;
 
-        for (int side = 0; side < 2; side++) SideControls(root, display, side);
         Tutorial(root, display);
         display.gamePause = PlayDisplayBuilder.CreatePause(root);
         return display;
