@@ -27,6 +27,9 @@ public static class Application
     /// <summary>Ends the run at the end of this frame.</summary>
     public static void Quit() => R.RequestQuit();
 
+    /// <summary>Ends the run at the end of this frame; the program exits with <paramref name="exitCode"/> (the first quit's code holds).</summary>
+    public static void Quit(int exitCode) => R.RequestQuit(exitCode);
+
     public static bool IsQuitting => R.IsQuitting;
     public static bool IsPaused => R.IsPaused;
     public static bool IsHeadless => R.Options.Headless;

@@ -82,6 +82,8 @@ public sealed class EngineRuntime : IDisposable
     public bool IsQuitting { get; private set; }
     public bool IsPaused { get; private set; }
     public bool QuitRequested => quitRequested;
+    /// <summary>The status the program ends with: 0 unless the game quit with another (<see cref="Application.Quit(int)"/>).</summary>
+    public int ExitCode { get; private set; }
 
     /// <summary>Routines running now (for tests and figures).</summary>
     public int RunningRoutines => Coroutines.RunningCount;
@@ -194,6 +196,12 @@ public sealed class EngineRuntime : IDisposable
 
     /// <summary>The window's close button: the game's handler decides, else the run ends.</summary>
     public void RequestClose() => Application.RaiseCloseRequested();
+
+    internal void RequestQuit(int exitCode)
+    {
+        if (!quitRequested) ExitCode = exitCode;
+        RequestQuit();
+    }
 
     internal void RequestQuit()
     {

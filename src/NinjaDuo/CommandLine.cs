@@ -14,6 +14,9 @@ public sealed record HostOptions
     public string? Scene { get; init; }
     public GameMode? Mode { get; init; }
     public bool Bots { get; init; }
+    /// <summary>Matches a bot run plays before it ends; 0 when not asked for.</summary>
+    public int Matches { get; init; }
+    public float MatchLimitSeconds { get; init; } = MatchRun.DefaultLimitSeconds;
     public bool Help { get; init; }
 }
 
@@ -28,7 +31,12 @@ public static class CommandLine
           --scene NAME       start in the named scene instead of the game's first
           --mode MODE        start a match of MODE (a name such as Mode_NinjaStack_1on1, or its number 0-18)
                              from the lobby, skipping the launch screens
-          --bots             put every side of every match under computer control
+          --bots             put every side of every match under computer control; the result dialogs go on
+                             by themselves (no videos are watched)
+          --matches N        with --bots and --mode (or a mode's --scene): play N matches one after another, then
+                             end with status 0; headless, with no --frames, the run lasts as long as the matches
+          --match-limit S    a match of --matches not ended within S seconds of game time (default 600) ends
+                             the run with status 1
           --help             show this text
         """;
 
@@ -92,12 +100,24 @@ public static class CommandLine
                     o = o with { Mode = mode };
                     break;
                 case "--bots": o = o with { Bots = true }; break;
+                case "--matches":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int matches) || matches < 1)
+                        return (null, "--matches needs a whole number of matches, 1 or more");
+                    o = o with { Matches = matches };
+                    break;
+                case "--match-limit":
+                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float limit) || !float.IsFinite(limit) || limit <= 0)
+                        return (null, "--match-limit needs a number of seconds above 0");
+                    o = o with { MatchLimitSeconds = limit };
+                    break;
                 default:
                     return (null, $"unknown option '{a}'");
             }
         }
         if (o.Mode is not null && o.Scene is not null && o.Scene != GameScene.PlayTestName)
             return (null, $"--mode goes with no --scene but {GameScene.PlayTestName}");
+        if (o.Matches > 0 && (!o.Bots || (o.Mode is null && o.Scene is null)))
+            return (null, "--matches goes with --bots and --mode (or the --scene of a mode)");
         return (o, null);
     }
 }

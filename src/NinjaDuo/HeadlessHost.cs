@@ -1,15 +1,26 @@
 using System.Diagnostics;
+using System.Globalization;
+using NinjaDuo.Core;
 using NinjaDuo.Engine;
+using NinjaDuo.Engine.Diagnostics;
 
 namespace NinjaDuo.Host;
 
-/// <summary>Runs the game with no window on a fixed 1/60 s step and prints what each frame cost.</summary>
+/// <summary>
+/// Runs the game with no window on a fixed 1/60 s step. It prints each match's result line as it comes and, at
+/// the end, what the frames cost: the steady frames apart from the warm-up and the scene loads, and with
+/// matches a row per match with the managed heap after a full collection at its end, so a leak shows as a
+/// rising column. The figures take the same memory however long the run is.
+/// </summary>
 public sealed class HeadlessHost
 {
-    const int WarmUpFrames = 60;
     readonly EngineRuntime runtime;
     readonly int frames;
+    readonly RunFigures figures = new();
+    int sceneChanges;
+    string? endedMatch;
 
+    /// <param name="frames">Frames to run at most; <see cref="int.MaxValue"/> runs until the game quits.</param>
     public HeadlessHost(EngineRuntime runtime, int frames)
     {
         this.runtime = runtime;
@@ -19,55 +30,61 @@ public sealed class HeadlessHost
     public int Run(string scene)
     {
         runtime.Host = new DesktopServices(null);
-        SceneManager.LoadScene(scene);
-        var stats = new FrameStats(frames);
-        int ran = 0;
-        for (; ran < frames && !runtime.IsQuitting; ran++)
+        MatchReport.Line += PrintLine;
+        MatchReport.Ended += NoteEnd;
+        SceneManager.SceneLoaded += NoteLoad;
+        SceneManager.SceneUnloaded += NoteUnload;
+        try
         {
+            SceneManager.LoadScene(scene);
+            RunFrames();
+        }
+        finally
+        {
+            MatchReport.Line -= PrintLine;
+            MatchReport.Ended -= NoteEnd;
+        }
+        foreach (var line in figures.Summary()) Console.WriteLine(line);
+        return runtime.ExitCode;
+    }
+
+    void RunFrames()
+    {
+        // The frame after a scene change starts the new scene's objects: it is counted with the change.
+        bool afterChange = false;
+        for (int ran = 0; ran < frames && !runtime.IsQuitting; ran++)
+        {
+            int changes = sceneChanges;
             long alloc = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             runtime.Tick(1f / 60f);
             long ticks = Stopwatch.GetTimestamp() - start;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - alloc;
-            if (ran >= WarmUpFrames || frames <= WarmUpFrames) stats.Add(ticks, bytes);
+            bool changed = sceneChanges != changes;
+            figures.Add(ticks * 1_000_000.0 / Stopwatch.Frequency, bytes, changed || afterChange);
+            afterChange = changed;
+            if (endedMatch is { } label)
+            {
+                endedMatch = null;
+                figures.EndMatch(label, HeapAfterFullCollection());
+            }
         }
         if (!runtime.IsQuitting) runtime.Shutdown();
-        Console.WriteLine($"frames: {ran} (figures over {stats.Count}, after {Math.Min(WarmUpFrames, ran)} warm-up frames)");
-        Console.WriteLine(stats.Summary());
-        return 0;
     }
-}
 
-/// <summary>Update time and allocation per frame.</summary>
-public sealed class FrameStats
-{
-    readonly List<double> micros;
-    long totalBytes;
-    long maxBytes;
-    int framesAllocating;
-
-    public FrameStats(int capacity) => micros = new List<double>(Math.Max(16, capacity));
-
-    public int Count => micros.Count;
-
-    public void Add(long stopwatchTicks, long bytes)
+    static long HeapAfterFullCollection()
     {
-        micros.Add(stopwatchTicks * 1_000_000.0 / Stopwatch.Frequency);
-        totalBytes += bytes;
-        maxBytes = Math.Max(maxBytes, bytes);
-        if (bytes > 0) framesAllocating++;
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return GC.GetTotalMemory(forceFullCollection: true);
     }
 
-    public string Summary()
-    {
-        if (micros.Count == 0) return "update: no frames measured";
-        var sorted = micros.ToArray();
-        Array.Sort(sorted);
-        double mean = sorted.Average();
-        double p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
-        return FormattableString.Invariant(
-            $"update: mean {mean:F1} us, p99 {p99:F1} us, max {sorted[^1]:F1} us\n") +
-            FormattableString.Invariant(
-            $"allocated: {(double)totalBytes / micros.Count:F1} bytes/frame on average, {maxBytes} at most, in {framesAllocating} of {micros.Count} frames");
-    }
+    static void PrintLine(string line) => Console.WriteLine(line);
+
+    void NoteEnd(int number, GameMode mode) => endedMatch = string.Create(CultureInfo.InvariantCulture, $"match {number} {mode}");
+
+    void NoteLoad(Scene scene, LoadSceneMode mode) => sceneChanges++;
+
+    void NoteUnload(Scene scene) => sceneChanges++;
 }

@@ -115,7 +115,7 @@ public sealed class WindowHost
             graphics.Dispose();
             Raylib.CloseWindow();
         }
-        return 0;
+        return runtime.ExitCode;
     }
 
     void RunFrame(float dt, RaylibGraphics graphics)

@@ -44,32 +44,53 @@ public class FontChainTests : IDisposable
     }
 
     [Fact]
-    public void Files_named_in_the_settings_come_first()
+    public void The_games_fonts_come_first_then_the_named_files_then_the_folders()
     {
+        var game = Path.Combine(dir.Path, "game");
         var other = Path.Combine(dir.Path, "extra");
+        Directory.CreateDirectory(game);
         Directory.CreateDirectory(other);
-        var mine = FontFixture.Write(other, "mine.ttf", new FontFixture.Face("My Face", 400, new[] { (int)'a' }));
+        FontFixture.Write(game, "game.ttf", new FontFixture.Face("Game Face", 400, new[] { (int)'a' }));
+        var mine = FontFixture.Write(other, "mine.ttf", new FontFixture.Face("My Face", 400, new[] { (int)'a', 'b' }));
         FontFixture.Write(dir.Path, "latin.ttf", Latin);
-        var lib = new FontLibrary(new[] { dir.Path }, new[] { mine });
-        Assert.Equal("My Face", lib.GetChain().FaceFor('a')!.Family);
-        Assert.Equal("Noto Sans", lib.GetChain().FaceFor('b')!.Family);
+        var chain = new FontLibrary(new[] { dir.Path }, new[] { mine }, game).GetChain();
+        Assert.Equal(new[] { "Game Face", "My Face", "Noto Sans" }, new[] { 'a', 'b', 'c' }.Select(c => chain.FaceFor(c)!.Family));
     }
 
     [Fact]
-    public void The_games_library_searches_the_folders_and_files_of_the_fonts_setting()
+    public void A_system_face_of_a_family_the_game_ships_keeps_its_regions_place_for_the_characters_the_games_lacks()
+    {
+        // The game's Japanese face is a small part of the system's: a character only the system has is drawn
+        // in the text's own region, not by the first system face that happens to have it.
+        var game = Path.Combine(dir.Path, "game");
+        Directory.CreateDirectory(game);
+        FontFixture.Write(game, "jp-part.otf", new FontFixture.Face("Noto Sans CJK JP", 400, new[] { 0x4E00 }));
+        FontFixture.Write(dir.Path, "a-jp.otf", new FontFixture.Face("Noto Sans CJK JP", 400, new[] { 0x4E00, 0x753B }));
+        FontFixture.Write(dir.Path, "b-kr.otf", new FontFixture.Face("Noto Sans CJK KR", 400, new[] { 0x4E00, 0x753B }));
+        var lib = new FontLibrary(new[] { dir.Path }, null, game);
+        var korean = lib.GetChain(FontWeight.Regular, "ko");
+        Assert.Equal(game, Path.GetDirectoryName(korean.FaceFor(0x4E00)!.Path));
+        Assert.Equal("Noto Sans CJK KR", korean.FaceFor(0x753B)!.Family);
+        Assert.Equal("Noto Sans CJK JP", lib.GetChain(FontWeight.Regular, "ja").FaceFor(0x753B)!.Family);
+    }
+
+    [Fact]
+    public void The_games_library_takes_its_own_fonts_and_the_folders_and_files_of_the_fonts_setting()
     {
         using var rt = TestWorld.Create();
         var extra = Path.Combine(dir.Path, "more");
         Directory.CreateDirectory(extra);
         FontFixture.Write(extra, "only-here.ttf", new FontFixture.Face("Only Here", 400, new[] { 0xE123 }));
-        var first = FontFixture.Write(dir.Path, "first.ttf", new FontFixture.Face("First Of All", 400, new[] { (int)'a' }));
+        var named = FontFixture.Write(dir.Path, "named.ttf", new FontFixture.Face("Named", 400, new[] { (int)'a', 0xE124 }));
         rt.Settings.Set("fonts.directories", new System.Text.Json.Nodes.JsonArray(extra));
-        rt.Settings.Set("fonts.files", new System.Text.Json.Nodes.JsonArray(first));
+        rt.Settings.Set("fonts.files", new System.Text.Json.Nodes.JsonArray(named));
         FontLibrary.ResetDefault();
         try
         {
             var chain = FontLibrary.Default.GetChain();
-            Assert.Equal("First Of All", chain.FaceFor('a')!.Family);
+            Assert.Equal("Noto Sans", chain.FaceFor('a')!.Family);
+            Assert.StartsWith(FontLibrary.GameDirectory, chain.FaceFor('a')!.Path);
+            Assert.Equal("Named", chain.FaceFor(0xE124)!.Family);
             Assert.Equal("Only Here", chain.FaceFor(0xE123)!.Family);
         }
         finally

@@ -45,6 +45,19 @@ public sealed class FontFace
     public int Descender { get; private set; }
     public int LineGap { get; private set; }
 
+    /// <summary>Where each table lies in the file (offset and length by tag), as the font index keeps it.</summary>
+    internal IReadOnlyDictionary<uint, (uint Offset, uint Length)> Tables => tables;
+    internal int MetricCount => metricCount;
+
+    /// <summary>A face as the font index recorded it: nothing is read from the file until a character is asked for.</summary>
+    internal static FontFace FromIndex(string path, int index, Dictionary<uint, (uint, uint)> tables, string family, string style,
+        int weight, bool italic, int unitsPerEm, int ascender, int descender, int lineGap, int metricCount)
+        => new(path, index, tables)
+        {
+            Family = family, Style = style, Weight = weight, Italic = italic, UnitsPerEm = unitsPerEm,
+            Ascender = ascender, Descender = descender, LineGap = lineGap, metricCount = metricCount,
+        };
+
     public override string ToString() => $"{Family} {Style} ({System.IO.Path.GetFileName(Path)}#{Index})";
 
     /// <summary>The faces of a font file; empty (with one warning) when it is not a font this reader knows.</summary>

@@ -3,28 +3,42 @@ namespace NinjaDuo.Engine.Text;
 public enum FontWeight { Regular, Bold }
 
 /// <summary>
-/// The fonts on this machine and the chains built from them. The folders are searched once, on first use:
-/// the system's font folders (Linux, Windows, macOS) and the folders and files the setting "fonts" names
-/// (<c>fonts.directories</c> and <c>fonts.files</c>, the latter tried first for every character).
-/// Only each file's names and metrics are read at first; a face's character table is read when a chain asks it.
+/// The fonts the game draws with and the chains built from them. Three groups, taken in this order for every
+/// character: the game's own fonts (the assets' "fonts" folder), the files the setting <c>fonts.files</c> names,
+/// then the system's font folders (Linux, Windows, macOS) with the folders of <c>fonts.directories</c>.
+/// The folders are searched once, on first use, and what was found is kept in the font index in the data folder,
+/// so later starts search again only when a font folder changed. Only each file's names and metrics are read at
+/// first; a face's character table is read when a chain asks it.
 /// </summary>
 public sealed class FontLibrary
 {
     static FontLibrary? shared;
 
-    readonly List<string> directories;
-    readonly List<string> preferredFiles;
+    readonly FontSearch search;
+    readonly string? indexFile;
     readonly Dictionary<(FontWeight, CjkVariant), FontChain> chains = new();
     List<FontFace>? faces;
-    List<FontFace>? preferredFaces;
+    readonly List<FontFace> gameFaces = new();
+    readonly List<FontFace> preferredFaces = new();
+    readonly List<FontFace> folderFaces = new();
 
-    public FontLibrary(IEnumerable<string> directories, IEnumerable<string>? preferredFiles = null)
+    /// <param name="directories">Folders searched (with their sub-folders) after the game's and the named fonts.</param>
+    /// <param name="preferredFiles">Font files tried after the game's fonts and before the folders' ones.</param>
+    /// <param name="gameDirectory">The game's own fonts, tried first.</param>
+    /// <param name="indexFile">Where the faces found are kept between runs; null searches every time.</param>
+    public FontLibrary(IEnumerable<string> directories, IEnumerable<string>? preferredFiles = null, string? gameDirectory = null, string? indexFile = null)
     {
-        this.directories = new List<string>(directories);
-        this.preferredFiles = preferredFiles is null ? new List<string>() : new List<string>(preferredFiles);
+        search = new FontSearch(gameDirectory, preferredFiles is null ? new List<string>() : new List<string>(preferredFiles), new List<string>(directories));
+        this.indexFile = indexFile;
     }
 
-    /// <summary>The library of the running game: system folders plus the "fonts" setting. Made on first use.</summary>
+    /// <summary>The game's own fonts, shipped in the assets.</summary>
+    public static string GameDirectory => Path.Combine(Assets.Root, "fonts");
+
+    /// <summary>
+    /// The library of the running game: its own fonts, the "fonts" setting and the system's folders, indexed in
+    /// the data folder. Made on first use.
+    /// </summary>
     public static FontLibrary Default
     {
         get
@@ -32,14 +46,16 @@ public sealed class FontLibrary
             if (shared is not null) return shared;
             var dirs = new List<string>();
             var files = new List<string>();
+            string? index = null;
             if (EngineRuntime.HasCurrent)
             {
                 var settings = EngineRuntime.Current.Settings;
                 foreach (var d in settings.GetStringList("fonts.directories")) dirs.Add(ExpandHome(d));
                 foreach (var f in settings.GetStringList("fonts.files")) files.Add(ExpandHome(f));
+                if (EngineRuntime.Current.Options.DataDirectory is { } data) index = Path.Combine(data, FontIndex.FileName);
             }
             dirs.AddRange(SystemDirectories());
-            return shared = new FontLibrary(dirs, files);
+            return shared = new FontLibrary(dirs, files, GameDirectory, index);
         }
         set => shared = value;
     }
@@ -89,7 +105,7 @@ public sealed class FontLibrary
         return list;
     }
 
-    /// <summary>Every face found, in a fixed order (by path, then face index).</summary>
+    /// <summary>Every face found: the game's, the named files', then the folders' (each by path, then face index).</summary>
     public IReadOnlyList<FontFace> Faces
     {
         get
@@ -99,39 +115,87 @@ public sealed class FontLibrary
         }
     }
 
+    /// <summary>The faces of the game's own fonts.</summary>
+    public IReadOnlyList<FontFace> GameFaces
+    {
+        get
+        {
+            Scan();
+            return gameFaces;
+        }
+    }
+
+    internal static readonly EnumerationOptions SearchOptions = new()
+    {
+        RecurseSubdirectories = true, IgnoreInaccessible = true, MaxRecursionDepth = 8, AttributesToSkip = FileAttributes.System,
+    };
+
     void Scan()
     {
         if (faces is not null) return;
-        faces = new List<FontFace>();
-        preferredFaces = new List<FontFace>();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var found = indexFile is null ? null : FontIndex.Load(indexFile, search);
+        bool fromIndex = found is not null;
+        if (found is null)
+        {
+            // The state is taken before the files are read: a change while they are read is seen next time.
+            var state = indexFile is null ? null : FontIndex.Survey(search);
+            found = Search();
+            if (indexFile is not null) FontIndex.Save(indexFile, search, state!, found);
+        }
+        faces = new List<FontFace>(found.Count);
+        var files = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (group, face) in found)
+        {
+            (group switch { FontGroup.Game => gameFaces, FontGroup.Named => preferredFaces, _ => folderFaces }).Add(face);
+            faces.Add(face);
+            files.Add(face.Path);
+        }
+        Log.Info($"Fonts: {faces.Count} faces in {files.Count} files ({gameFaces.Count} of the game's), "
+            + (fromIndex ? "from the font index" : "searched") + $" in {clock.Elapsed.TotalMilliseconds:F0} ms.");
+    }
+
+    List<(FontGroup, FontFace)> Search()
+    {
+        var found = new List<(FontGroup, FontFace)>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var f in preferredFiles)
+        if (search.GameDirectory is not null)
+            foreach (var f in FontFilesIn(search.GameDirectory))
+                if (seen.Add(Path.GetFullPath(f)))
+                    foreach (var face in FontFace.ReadFile(f)) found.Add((FontGroup.Game, face));
+        foreach (var f in search.Files)
         {
             if (!IsFontFile(f) || !File.Exists(f)) { Log.Warning($"Font file '{f}' named in the settings is missing or not a font."); continue; }
             var full = Path.GetFullPath(f);
             if (!seen.Add(full)) continue;
-            var got = FontFace.ReadFile(full);
-            preferredFaces.AddRange(got);
-            faces.AddRange(got);
+            foreach (var face in FontFace.ReadFile(full)) found.Add((FontGroup.Named, face));
         }
         var files = new List<string>();
-        foreach (var dir in directories)
+        foreach (var dir in search.Directories)
+            foreach (var f in FontFilesIn(dir))
+                if (seen.Add(Path.GetFullPath(f))) files.Add(f);
+        files.Sort(StringComparer.Ordinal);
+        foreach (var f in files)
+            foreach (var face in FontFace.ReadFile(f)) found.Add((FontGroup.Folders, face));
+        return found;
+    }
+
+    /// <summary>The font files under a folder, by path; none (with a warning) when it cannot be searched.</summary>
+    internal static List<string> FontFilesIn(string dir)
+    {
+        var files = new List<string>();
+        if (string.IsNullOrEmpty(dir) || !Directory.Exists(dir)) return files;
+        try
         {
-            if (string.IsNullOrEmpty(dir) || !Directory.Exists(dir)) continue;
-            try
-            {
-                var options = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, MaxRecursionDepth = 8, AttributesToSkip = FileAttributes.System };
-                foreach (var f in Directory.EnumerateFiles(dir, "*", options))
-                    if (IsFontFile(f) && seen.Add(Path.GetFullPath(f))) files.Add(f);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning($"Font folder '{dir}' cannot be searched: {e.Message}");
-            }
+            foreach (var f in Directory.EnumerateFiles(dir, "*", SearchOptions))
+                if (IsFontFile(f)) files.Add(f);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Font folder '{dir}' cannot be searched: {e.Message}");
         }
         files.Sort(StringComparer.Ordinal);
-        foreach (var f in files) faces.AddRange(FontFace.ReadFile(f));
-        Log.Info($"Fonts: {faces.Count} faces in {files.Count + preferredFaces.Count} files.");
+        return files;
     }
 
     static bool IsFontFile(string path)
@@ -169,8 +233,7 @@ public sealed class FontLibrary
         return chain;
     }
 
-    // Families tried in this order, before every other face on the machine. Latin, Greek, Cyrillic and
-    // Vietnamese first, then Arabic, then the Chinese-character fonts (ordered by language), then wide fallbacks.
+    // Families tried in this order within each group, before its other faces.
     static readonly string[] LatinFamilies =
     {
         "Noto Sans", "DejaVu Sans", "Segoe UI", "Arial", "Helvetica Neue", "Helvetica", "Liberation Sans", "Noto Sans Display",
@@ -199,20 +262,33 @@ public sealed class FontLibrary
         {
             if (f is not null && used.Add(f)) order.Add(f);
         }
-        foreach (var f in preferredFaces!)
+        // Each group is ordered by itself, so a system face of a family the game ships (the whole font the
+        // game's is a part of) keeps its place among the system's for the characters the game's lacks.
+        OrderGroup(gameFaces, weight, variant, Take, used);
+        foreach (var f in preferredFaces)
             if (Matches(f, weight)) Take(f);
-        foreach (var f in preferredFaces!) Take(f);
-        foreach (var family in LatinFamilies) Take(Best(family, weight));
-        foreach (var family in ArabicFamilies) Take(Best(family, weight));
-        foreach (var family in CjkFamilies[variant]) Take(Best(family, weight));
+        foreach (var f in preferredFaces) Take(f);
+        OrderGroup(folderFaces, weight, variant, Take, used);
+        return order;
+    }
+
+    /// <summary>
+    /// Latin, Greek, Cyrillic and Vietnamese families first, then Arabic, then the Chinese-character fonts
+    /// (the text's region first), then wide fallbacks, then every other face: upright ones of the wanted
+    /// weight first, then the rest, each by path.
+    /// </summary>
+    static void OrderGroup(List<FontFace> group, FontWeight weight, CjkVariant variant, Action<FontFace?> take, HashSet<FontFace> used)
+    {
+        foreach (var family in LatinFamilies) take(Best(group, family, weight));
+        foreach (var family in ArabicFamilies) take(Best(group, family, weight));
+        foreach (var family in CjkFamilies[variant]) take(Best(group, family, weight));
         foreach (var (v, families) in CjkFamilies)
             if (v != variant)
-                foreach (var family in families) Take(Best(family, weight));
-        foreach (var family in FallbackFamilies) Take(Best(family, weight));
+                foreach (var family in families) take(Best(group, family, weight));
+        foreach (var family in FallbackFamilies) take(Best(group, family, weight));
 
-        // Every other face: upright ones of the wanted weight first, then the rest, each group by path.
         var rest = new List<FontFace>();
-        foreach (var f in faces!)
+        foreach (var f in group)
             if (!used.Contains(f)) rest.Add(f);
         rest.Sort((a, b) =>
         {
@@ -221,8 +297,7 @@ public sealed class FontLibrary
             c = string.CompareOrdinal(a.Path, b.Path);
             return c != 0 ? c : a.Index.CompareTo(b.Index);
         });
-        foreach (var f in rest) Take(f);
-        return order;
+        foreach (var f in rest) take(f);
     }
 
     static int Rank(FontFace f, FontWeight weight)
@@ -240,12 +315,12 @@ public sealed class FontLibrary
     static bool Matches(FontFace f, FontWeight weight) => weight == FontWeight.Bold ? f.Weight >= 600 : f.Weight is >= 350 and < 600;
 
     /// <summary>The upright face of a family nearest the weight (bold 700, regular 400); null when the family is absent.</summary>
-    FontFace? Best(string family, FontWeight weight)
+    static FontFace? Best(List<FontFace> group, string family, FontWeight weight)
     {
         int target = weight == FontWeight.Bold ? 700 : 400;
         FontFace? best = null;
         int bestScore = int.MaxValue;
-        foreach (var f in faces!)
+        foreach (var f in group)
         {
             if (!f.Family.Equals(family, StringComparison.OrdinalIgnoreCase)) continue;
             if (f.Style.Contains("Condensed", StringComparison.OrdinalIgnoreCase) || f.Style.Contains("Narrow", StringComparison.OrdinalIgnoreCase)) continue;

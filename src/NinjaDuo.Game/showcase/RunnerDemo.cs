@@ -83,10 +83,9 @@ public sealed class RunnerDemoFinish : PlayFinish
 
     public GameResultSimpleInfo Last { get; private set; }
 
-    public override void ShowGameResultPopup(GameResultSimpleInfo result)
+    protected override void ShowResult(GameResultSimpleInfo result)
     {
         Last = result;
-        Log.Info($"Match result: {result.winner} won {result.gameMode} at frame {Time.FrameCount}.");
         if (UIPlayBase.IsInstance()) UIPlayBase.instance!.GameObject.SetActive(false);
         Show(result);
         closeIn = autoClose ? 3f : -1;

@@ -18,7 +18,7 @@ sealed class RockWorld : IDisposable
         Runtime = TestWorld.Create();
         Runtime.InputSystem.Raw.ScreenWidth = 1280;
         Runtime.InputSystem.Raw.ScreenHeight = 720;
-        SceneManager.LoadScene(GameScenes.ModeSceneName(GameCode.NinjaAvoidRock));
+        TestWorld.LoadModeScene(GameCode.NinjaAvoidRock);
         Runtime.Tick();
         if (tutorialDone) UserDataManager.instance!.SetGameTutorialFinish(GameCode.NinjaAvoidRock);
     }

@@ -46,7 +46,7 @@ public sealed class RecordingFinish : PlayFinish
         return new GameObject("Finish").AddComponent<RecordingFinish>();
     }
 
-    public override void ShowGameResultPopup(GameResultSimpleInfo result) => Results.Add(result);
+    protected override void ShowResult(GameResultSimpleInfo result) => Results.Add(result);
 }
 
 /// <summary>A run with the scripted mode's scene loaded: two ninjas, the versus display and a recording match end.</summary>

@@ -156,7 +156,7 @@ public class RunnerMatchTests
     public void Each_side_the_match_marks_for_the_computer_and_only_those_get_a_computer_player(GameCode code, bool blueAi, bool redAi)
     {
         using var rt = TestWorld.Create();
-        SceneManager.LoadScene(GameScenes.ModeSceneName(code));
+        TestWorld.LoadModeScene(code);
         rt.Tick();
         var mode = code == GameCode.NinjaStack ? GameMode.Mode_NinjaStack_1on1 : GameMode.Mode_AvoidRock_1on1;
         var match = PlayTestSetup.BlueAndRed(mode, false);

@@ -17,7 +17,7 @@ sealed class StackWorld : IDisposable
         Runtime = TestWorld.Create();
         Runtime.InputSystem.Raw.ScreenWidth = 1280;
         Runtime.InputSystem.Raw.ScreenHeight = 720;
-        SceneManager.LoadScene(GameScenes.ModeSceneName(GameCode.NinjaStack));
+        TestWorld.LoadModeScene(GameCode.NinjaStack);
         Runtime.Tick();
         if (tutorialDone) UserDataManager.instance!.SetGameTutorialFinish(GameCode.NinjaStack);
         int seed = 1;

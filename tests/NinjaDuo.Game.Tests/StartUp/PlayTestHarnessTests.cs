@@ -87,8 +87,8 @@ public class PlayTestHarnessTests
     }
 
     [Theory]
-    [InlineData(GameMode.Mode_TolvaneOriginal_IO, 0, 5, "Player/1")]
-    [InlineData(GameMode.Mode_TolvaneOriginal_1on1, 0, 1, "Player/1")]
+    [InlineData(GameMode.Mode_TolvaneOriginal_IO, 3, 5, "Player/1")]
+    [InlineData(GameMode.Mode_TolvaneOriginal_1on1, 3, 1, "Player/1")]
     [InlineData(GameMode.Mode_Fightninja_IO, 3, 1, "Nick/0")]
     [InlineData(GameMode.Mode_Vavidarori_1on1, 3, 1, "Nick/0")]
     [InlineData(GameMode.Mode_NinjaHole_IO, 3, 1, "Nick/0")]
@@ -130,5 +130,38 @@ public class PlayTestHarnessTests
         Assert.Equal((1, 2), (info.characterListBlue!.characterNo, info.characterListEnemy[0].characterNo));
         Assert.Equal(UserDataManager.instance!.GetNickName(), info.characterListEnemy[0].nickName);
         Assert.Equal("", UserDataManager.instance.GetUserKey());
+    }
+
+    [Fact]
+    public void Every_registered_mode_scene_carries_a_starter_on_its_controller()
+    {
+        using var rt = TestWorld.Create();
+        int scenes = 0;
+        for (var code = (GameCode)0; code < GameCode.Last; code++)
+        {
+            var name = GameScenes.ModeSceneName(code);
+            if (!SceneManager.IsRegistered(name)) continue;
+            scenes++;
+            SceneManager.LoadScene(name);
+            var play = EngineObject.FindObjectOfType<GamePlayBase>();
+            Assert.True(play is not null, $"{name} has no controller");
+            Assert.True(play!.GetComponent<PlayTestStarter>() is not null, $"{name} has no play-test starter: call PlayTestStarter.AddTo in its builder");
+        }
+        Assert.True(scenes >= 3);
+    }
+
+    [Fact]
+    public void The_play_test_scene_refuses_a_mode_that_the_match_start_refuses()
+    {
+        using var w = new StartWorld();
+        w.Boot();
+        w.Load(GameScene.PlayTestName);
+        var manager = Assert.IsType<PlayTestGameManager>(GameManager.instance);
+        manager.testGameMode = GameMode.Mode_NinjaHole_IO;
+        w.StepSeconds(PlayTestGameManager.StartDelay + 1);
+
+        Assert.True(StartWorld.Logged("A test match of Mode_NinjaHole_IO cannot be started"));
+        Assert.NotEqual(NinjaDuo.UI.UIMain.UIPageDef.page_Play, NinjaDuo.UI.UIManager.instance!.GetCurrentPage);
+        Assert.Null(GamePlayManager.instance!.GetModeScene());
     }
 }

@@ -12,9 +12,9 @@ public sealed class RaceFinish : PlayFinish
     public readonly List<GameResultInfo> Races = new();
     public readonly List<GameResultSimpleInfo> Rounds = new();
 
-    public override void ShowGameResultPopup(GameResultInfo result) => Races.Add(result);
+    protected override void ShowResult(GameResultInfo result) => Races.Add(result);
 
-    public override void ShowGameResultPopup(GameResultSimpleInfo result) => Rounds.Add(result);
+    protected override void ShowResult(GameResultSimpleInfo result) => Rounds.Add(result);
 
     public int Count => Races.Count + Rounds.Count;
 }
@@ -30,7 +30,7 @@ sealed class RaceWorld : IDisposable
         Runtime = TestWorld.Create(seed: seed);
         Runtime.InputSystem.Raw.ScreenWidth = 1280;
         Runtime.InputSystem.Raw.ScreenHeight = 720;
-        SceneManager.LoadScene(GameScenes.ModeSceneName(GameCode.TolvaneOriginal));
+        TestWorld.LoadModeScene(GameCode.TolvaneOriginal);
         Runtime.Tick();
         // The table store lives in the scene that is open: this one.
         TableManager.instance!.LoadGameTable(null);

@@ -7,7 +7,8 @@ namespace NinjaDuo.Core;
 /// watched or measured without anyone playing. The match start marks every player of the set-up with
 /// <see cref="GamePlayCharacterInfo.aiEnable"/>; a mini-game drives each player so marked with its own computer
 /// opponent, or with a simple one of its own where it has none, and reads <see cref="AllSides"/> for what is
-/// not a player of the set-up (a side the mini-game adds itself).
+/// not a player of the set-up (a side the mini-game adds itself). With it on, the dialogs on a match's way back go
+/// on by themselves (<see cref="NinjaDuo.UI.BotContinue"/>) and no ad is watched.
 /// </summary>
 public static class BotControl
 {

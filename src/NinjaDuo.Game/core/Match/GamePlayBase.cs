@@ -17,6 +17,9 @@ public abstract class GamePlayBase : SceneSingleton<GamePlayBase>
     /// <summary>Starts the first round.</summary>
     public virtual void PlayStart() { }
 
+    /// <summary>The points blue and red hold (rounds won), for the match's result line; a mode without points keeps 0 and 0.</summary>
+    public virtual (int blue, int red) ResultPoints => (0, 0);
+
     /// <summary>The running controller when it is a <typeparamref name="T"/>; null when none is registered or it is another mode's.</summary>
     protected static T? CurrentAs<T>() where T : GamePlayBase => IsInstance() ? instance as T : null;
 }

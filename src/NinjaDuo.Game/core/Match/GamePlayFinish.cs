@@ -20,22 +20,22 @@ public sealed class GamePlayFinish : PlayFinish
     static IMatchResultPopups? Popups
         => UIManager.IsInstance() ? UIManager.instance!.UI_Popup.GetComponent<IMatchResultPopups>() : null;
 
-    public override void ShowGameResultPopup(GameResultDiceMode result)
+    protected override void ShowResult(GameResultDiceMode result)
     {
         Begin();
         if (Popups is { } popups) popups.OpenPopup_GameResultDiceMode(result);
         else ReturnWithoutPopup($"board result: winner {result.winner}, scores {result.player01Score} and {result.player02Score}, gold {result.gold}");
     }
 
-    public override void ShowGameResultPopup(GameResultInfo result)
+    protected override void ShowResult(GameResultInfo result)
     {
         Begin();
         if (result.gold > 0) UserDataManager.instance?.AddGold(result.gold);
         if (Popups is { } popups) popups.OpenPopup_GameResult(result);
-        else ReturnWithoutPopup($"{result.gameMode}: place {result.rank}, gold {result.gold}");
+        else ReturnWithoutPopup($"place {result.rank}");
     }
 
-    public override void ShowGameResultPopup(GameResultSimpleInfo result)
+    protected override void ShowResult(GameResultSimpleInfo result)
     {
         Begin();
         var manager = GameManager.instance;
@@ -43,10 +43,10 @@ public sealed class GamePlayFinish : PlayFinish
         {
             if (result.gold > 0) UserDataManager.instance?.AddGold(result.gold);
             if (Popups is { } popups) popups.OpenPopup_GameResult(result);
-            else ReturnWithoutPopup($"{result.gameMode}: winner {result.winner}, gold {result.gold}");
+            else ReturnWithoutPopup($"winner {result.winner}");
             return;
         }
-        ShowGameResultPopup(DiceResult(result));
+        ShowResult(DiceResult(result));
     }
 
     /// <summary>
@@ -90,7 +90,7 @@ public sealed class GamePlayFinish : PlayFinish
 
     void ReturnWithoutPopup(string what)
     {
-        Log.Info("Match result (no result popup to show it): " + what);
+        Log.Info($"No result popup to show the result ({what}); back to the lobby in {ReturnDelay} s.");
         StartCoroutine(LeaveLater());
     }
 

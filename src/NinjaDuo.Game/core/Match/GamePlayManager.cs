@@ -112,6 +112,7 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>
             ExitPlay();
             yield break;
         }
+        MatchReport.MatchStarted(matchInfo);
         controller.InitPlay(matchInfo);
         controller.PlayStart();
     }

@@ -4,14 +4,31 @@ namespace NinjaDuo.Core;
 /// The match-end step a mode controller hands its result to: the several-player race a
 /// <see cref="GameResultInfo"/>, every other mode a <see cref="GameResultSimpleInfo"/>. The game scene's
 /// <see cref="GamePlayFinish"/> serves in the live game; a mode scene opened alone has its own that swallows the result.
+/// Every hand-over writes the match's result line first (<see cref="MatchReport"/>), whichever step serves;
+/// a step says what it does with the result in <c>ShowResult</c>.
 /// </summary>
 public abstract class PlayFinish : SceneSingleton<PlayFinish>
 {
-    public virtual void ShowGameResultPopup(GameResultDiceMode result) { }
+    /// <summary>The board's own record: it is no match's result, so no line is written for it.</summary>
+    public void ShowGameResultPopup(GameResultDiceMode result) => ShowResult(result);
 
-    public virtual void ShowGameResultPopup(GameResultInfo result) { }
+    public void ShowGameResultPopup(GameResultInfo result)
+    {
+        MatchReport.Result(result);
+        ShowResult(result);
+    }
 
-    public virtual void ShowGameResultPopup(GameResultSimpleInfo result) { }
+    public void ShowGameResultPopup(GameResultSimpleInfo result)
+    {
+        MatchReport.Result(result);
+        ShowResult(result);
+    }
+
+    protected virtual void ShowResult(GameResultDiceMode result) { }
+
+    protected virtual void ShowResult(GameResultInfo result) { }
+
+    protected virtual void ShowResult(GameResultSimpleInfo result) { }
 }
 
 /// <summary>

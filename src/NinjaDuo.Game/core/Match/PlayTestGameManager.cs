@@ -46,8 +46,14 @@ public sealed class PlayTestGameManager : GameManager
 
     protected override void Update() { }
 
+    /// <summary>Starts the test match; a mode the match start would refuse is refused here too, and the lobby stays.</summary>
     public void StartTestPlay()
     {
+        if (!CanStartPlay(testGameMode))
+        {
+            Log.Warning($"A test match of {testGameMode} cannot be started: the mode has no match the scene loading can play.");
+            return;
+        }
         gameMode = testGameMode;
         if (UIManager.IsInstance()) UIManager.instance!.ChangeLobbyPage(UIMain.UIPageDef.page_Play);
         var matchInfo = PlayTestSetup.ForTestManager(testGameMode, playerCharacterInfo.characterNo, playerCharacterInfo2.characterNo,

@@ -32,13 +32,14 @@ public static class PlayTestSetup
 
     /// <summary>
     /// The set-up of a mode scene opened alone: the user's name as player 1 and, as the race's computer racers,
-    /// <paramref name="enemyCount"/> ninjas of any grade of the level table.
+    /// <paramref name="enemyCount"/> ninjas of any grade of the level table. Every match is played to three
+    /// points, the wall-jump races too (with none to reach, a race of two would never end).
     /// </summary>
     public static GameMatchInfo ForScene(GameMode mode, int p1, int p2, int enemyCount, int aiTableIndex, RandomSource random)
     {
         var tables = TableManager.instance;
         string userName = UserDataManager.instance?.GetNickName() ?? "";
-        var info = new GameMatchInfo { gameMode = mode };
+        var info = new GameMatchInfo { gameMode = mode, winCount = 3 };
         switch (mode)
         {
             case GameMode.Mode_TolvaneOriginal_IO:
@@ -51,14 +52,12 @@ public static class PlayTestSetup
                 info.characterListEnemy.Add(red);
                 break;
             case GameMode.Mode_Fightninja_IO or GameMode.Mode_NinjaShuriken_IO or GameMode.Mode_Vavidarori_IO:
-                info.winCount = 3;
                 info.characterListBlue = GameManager.Player(p1, 0, userName);
                 var opponent = GameManager.Player(p2, 1, "");
                 opponent.aiEnable = mode == GameMode.Mode_Vavidarori_IO;
                 info.characterListEnemy.Add(opponent);
                 break;
             default:
-                info.winCount = 3;
                 info.characterListBlue = GameManager.Player(p1, 0, userName);
                 info.characterListEnemy.Add(GameManager.Player(p2, 0, userName));
                 break;

@@ -75,6 +75,7 @@ public sealed class PlayTestStarter : Behaviour
             enemyCount, aiTableIndex, RandomSource.Shared);
         var controller = GetComponent<GamePlayBase>();
         if (controller is null) return;
+        MatchReport.MatchStarted(matchInfo);
         controller.InitPlay(matchInfo);
         controller.PlayStart();
     }
@@ -114,9 +115,5 @@ public sealed class PlayTestFinish : PlayFinish
         base.CreateHook();
     }
 
-    public override void ShowGameResultPopup(GameResultDiceMode result) { }
-
-    public override void ShowGameResultPopup(GameResultInfo result) { }
-
-    public override void ShowGameResultPopup(GameResultSimpleInfo result) { }
+    // The base writes the result line; nothing else happens.
 }

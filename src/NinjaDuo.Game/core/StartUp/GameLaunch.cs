@@ -42,12 +42,15 @@ public static class GameLaunch
     /// <summary>
     /// Takes the command line's match and returns the scene to open: the game scene, or for the lap race and the
     /// wall-climb their own scene (the game scene when it does not exist yet); null without a mode, for the
-    /// plain start. <paramref name="bots"/> puts every side of every match under computer control.
+    /// plain start. <paramref name="bots"/> puts every side of every match under computer control; with
+    /// <paramref name="matches"/> above 0 the run plays that many matches and ends (<see cref="MatchRun"/>), each
+    /// within <paramref name="matchLimitSeconds"/> of game time.
     /// </summary>
-    public static string? Prepare(GameMode? mode, bool bots)
+    public static string? Prepare(GameMode? mode, bool bots, int matches = 0, float matchLimitSeconds = MatchRun.DefaultLimitSeconds)
     {
         BotControl.AllSides = bots;
         pending = null;
+        if (matches > 0) MatchRun.WatchFromFirstScene(matches, matchLimitSeconds);
         if (mode is not { } m) return null;
         if (GameManager.CanStartPlay(m) || m == GameMode.Mode_NinjaPinata_IO)
         {

@@ -59,6 +59,8 @@ public abstract class RoundGamePlay<TPlayer, THud> : GamePlayBase
 
     public TPlayer GetUserCharacter => PlayerBlue;
 
+    public override (int blue, int red) ResultPoints => (blueScore, redScore);
+
     public bool Is1on1Mode => matchInfo.gameMode == OneOnOneMode;
 
     protected override void Awake()

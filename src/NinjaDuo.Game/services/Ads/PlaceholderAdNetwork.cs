@@ -1,3 +1,4 @@
+using NinjaDuo.Core;
 using NinjaDuo.Engine;
 
 namespace NinjaDuo.Services;
@@ -24,8 +25,19 @@ public sealed class PlaceholderAdNetwork
         }
     }
 
-    /// <summary>Opens the panel; <paramref name="closed"/> hears whether the ad ran to its end. False when an ad is on screen already.</summary>
-    public bool Show(AdKind kind, string network, Action<bool> closed) => AdPlaceholderPanel.Open(kind, network, Seconds, closed);
+    /// <summary>
+    /// Opens the panel; <paramref name="closed"/> hears whether the ad ran to its end. False when an ad is on screen
+    /// already. With the computer on every side nobody watches: the ad closes at once, unwatched, earning nothing.
+    /// </summary>
+    public bool Show(AdKind kind, string network, Action<bool> closed)
+    {
+        if (BotControl.AllSides)
+        {
+            Later(() => closed(false));
+            return true;
+        }
+        return AdPlaceholderPanel.Open(kind, network, Seconds, closed);
+    }
 
     /// <summary>An SDK answers later, never inside the call that asked.</summary>
     public static void Later(Action answer) => MainThread.Post(answer);

@@ -94,6 +94,7 @@ public static partial class ResultPopupsBuilder
         var ok = LobbyBuilder.DialogButton(panel.Transform, "OK", UIStyle.Gold, new Vector2(0, 58), WordNumbers.OK);
         ok.Clicked += popup.OnClose;
         ok.BindKey(KeyCode.Space, 0);
+        BotContinue.Add(layer, ok);
         layer.SetActive(false);
         return layer;
     }

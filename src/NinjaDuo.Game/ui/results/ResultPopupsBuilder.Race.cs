@@ -62,6 +62,8 @@ public static partial class ResultPopupsBuilder
         popup.buttonShowAds = buttons[0];
         popup.buttonSkip = buttons[1];
         popup.buttonOpen = buttons[2];
+        // The computer players keep the chest for later (no video) or go on when there is none.
+        BotContinue.Add(layer, buttons[1].GetComponent<Button>(), buttons[2].GetComponent<Button>());
 
         // A claimed chest flies off towards the player's things at the top of the screen.
         var target = UIBuilder.CreateElement("Chest Target", layer.Transform);

@@ -91,6 +91,8 @@ public static partial class ResultPopupsBuilder
         var next = LobbyBuilder.DialogButton(noChest.Transform, "Continue", UIStyle.Gold, new Vector2(0, 62), WordNumbers.Continue);
         next.Clicked += popup.OnExit;
         next.BindKey(KeyCode.Space, 0);
+        // The computer players decline the chest's video.
+        BotContinue.Add(layer, exit, next);
 
         var anim = layer.AddComponent<Animation>();
         anim.PlayAutomatically = false;

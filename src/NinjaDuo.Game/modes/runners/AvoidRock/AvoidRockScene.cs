@@ -37,6 +37,8 @@ public static class AvoidRockScene
         var touches = controllerGo.AddComponent<TouchManager2>();
         var clips = NinjaPropertyList.AddTo(controllerGo, RunnerClips.Order);
         var play = controllerGo.AddComponent<GamePlayAvoidRock>();
+        // Opened alone, the scene starts a match with test players.
+        PlayTestStarter.AddTo(play, GameMode.Mode_AvoidRock_1on1);
         play.touchManager = touches;
         play.ninjaPropertyList = clips;
         play.shake = shake;

@@ -39,6 +39,8 @@ public static class StackScene
         var touches = controllerGo.AddComponent<TouchManager2>();
         var clips = NinjaPropertyList.AddTo(controllerGo, RunnerClips.Order);
         var play = controllerGo.AddComponent<GamePlayStack>();
+        // Opened alone, the scene starts a match with test players.
+        PlayTestStarter.AddTo(play, GameMode.Mode_NinjaStack_1on1);
         play.touchManager = touches;
         play.ninjaPropertyList = clips;
         play.camera = rig;

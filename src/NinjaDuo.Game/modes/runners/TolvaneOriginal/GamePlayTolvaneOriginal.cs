@@ -43,6 +43,8 @@ public sealed class GamePlayTolvaneOriginal : GamePlayBase
     [NotCopied] public Coroutine? arriveWait;
     [NotCopied] public List<PlayCharacterTolvaneOriginal> arriveList = new();
     public int BlueScore, RedScore;
+
+    public override (int blue, int red) ResultPoints => (BlueScore, RedScore);
     [NotCopied] public List<int> playerPosIndex = new();
     [NotCopied] public List<GameObject> rockList = new();
     public GameResultInfo resultInfo;

@@ -58,6 +58,8 @@ public static class TolvaneOriginalScene
         for (int i = 0; i < reds.Length; i++) reds[i] = CreateRunner("PlayerEnemy" + (i + 1), enemies.Transform, PlayerID.red);
 
         var play = controllerGo.AddComponent<GamePlayTolvaneOriginal>();
+        // Opened alone, the scene starts a match with test players.
+        PlayTestStarter.AddTo(play, GameMode.Mode_TolvaneOriginal_1on1);
         play.ninjaPropertyList = clips;
         play.PlayerBlue = blue;
         play.PlayerEnemy = enemies;
