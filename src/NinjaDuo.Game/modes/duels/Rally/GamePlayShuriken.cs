@@ -70,6 +70,8 @@ public partial class GamePlayShuriken : GamePlayBase
 
     public RandomSource Random => random ?? RandomSource.Shared;
 
+    public override (int blue, int red) ResultPoints => (blueScore, redScore);
+
     public bool Is1on1Mode => matchInfo is { gameMode: GameMode.Mode_NinjaShuriken_1on1 };
 
     bool IsIO => matchInfo is { gameMode: GameMode.Mode_NinjaShuriken_IO };
