@@ -100,22 +100,29 @@ public static class RunnerStage
     {
         var root = UIBuilder.CreateElement("Tutorial", canvas);
         root.Stretch();
-        var banner = UIBuilder.CreateImage(root.Transform, "Banner", UIStyle.Panel.WithAlpha(0.95f));
-        banner.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(620, 84), new Vector2(0, bannerY));
+        TutorialBanner(root.Transform, text, new Vector2(620, 84), bannerY);
+        display.Tutorial = root.GameObject;
+        display.Arrow01 = arrow(root.Transform, 0);
+        display.Arrow02 = arrow(root.Transform, 1);
+    }
+
+    /// <summary>A tutorial's banner <paramref name="y"/> above the middle of its parent, popping in when shown; returns its text.</summary>
+    public static Label TutorialBanner(Transform parent, string text, Vector2 size, float y, float fontSize = 32, float minSize = 16)
+    {
+        var banner = UIBuilder.CreateImage(parent, "Banner", UIStyle.Panel.WithAlpha(0.95f));
+        banner.RectTransform.Place(new Vector2(0.5f, 0.5f), size, new Vector2(0, y));
         banner.CornerRadius = 28;
         banner.OutlineWidth = UIStyle.OutlineWidth;
         banner.ShadowOffset = new Vector2(0, -6);
         banner.ShadowColor = UIStyle.Outline;
         banner.RaycastTarget = false;
-        var label = UIBuilder.CreateLabel(banner.Transform, text, 32, UIStyle.Text, TextAnchor.MiddleCenter, FontWeight.Bold);
+        var label = UIBuilder.CreateLabel(banner.Transform, text, fontSize, UIStyle.Text, TextAnchor.MiddleCenter, FontWeight.Bold);
         label.RectTransform.Stretch(20, 6, 20, 6);
         label.BestFit = true;
-        label.MinSize = 16;
+        label.MinSize = minSize;
         label.RaycastTarget = false;
         banner.GameObject.AddComponent<UIPopIn>().Target = banner.Transform;
-        display.Tutorial = root.GameObject;
-        display.Arrow01 = arrow(root.Transform, 0);
-        display.Arrow02 = arrow(root.Transform, 1);
+        return label;
     }
 
     /// <summary>

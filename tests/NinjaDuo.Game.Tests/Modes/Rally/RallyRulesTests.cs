@@ -35,7 +35,14 @@ public class RallyRulesTests
     [InlineData(3.5f, 1.15f)]
     [InlineData(5f, 1.5f)]
     [InlineData(8f, 1.5f)]
-    public void The_whirl_rises_with_the_speed(float speed, float pitch) => Assert.Equal(pitch, Shuriken.Pitch(speed), 3);
+    public void The_whirl_rises_with_the_speed(float speed, float pitch)
+    {
+        using var w = new RallyWorld();
+        RallyWorld.Fly(w.Main, Vector2.Zero, 90f, speed);
+        var whirl = w.Main.GetComponent<AudioSource>()!;
+        Assert.True(whirl.IsPlaying && whirl.Loop);
+        Assert.Equal(pitch, whirl.Pitch, 3);
+    }
 
     [Fact]
     public void A_shuriken_bounces_off_a_wall_once_like_a_mirror_and_scores_in_an_end_zone()

@@ -16,6 +16,8 @@ sealed class RallyWorld : IDisposable
         Runtime.InputSystem.Raw.ScreenHeight = 720;
         if (!tutorial) UserDataManager.instance!.SetGameTutorialFinish(GameCode.NinjaShuriken);
         SceneManager.LoadScene(GameScenes.ModeSceneName(GameCode.NinjaShuriken));
+        // The match here is set up by the test, not by the scene's own starter.
+        EngineObject.DestroyImmediate(EngineObject.FindObjectOfType<PlayTestStarter>());
         Runtime.Tick();
         Play = GamePlayShuriken.Instance!;
         Play.random = new RandomSource(seed);

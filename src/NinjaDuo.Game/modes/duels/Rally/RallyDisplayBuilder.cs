@@ -230,9 +230,11 @@ public static class RallyDisplayBuilder
         handle.MakeRound();
         handle.OutlineWidth = UIStyle.OutlineWidth;
         handle.RaycastTarget = false;
-        var star = UIBuilder.CreateTitle(handle.Transform, "★", 26, "Star");
-        star.RectTransform.Stretch(0, 2, 0, 0);
-        star.RaycastTarget = false;
+        var core = UIBuilder.CreateImage(handle.Transform, "Core", Color.White);
+        core.RectTransform.Stretch(10, 10, 10, 10);
+        core.MakeRound();
+        core.OutlineWidth = 2;
+        core.RaycastTarget = false;
 
         var slider = root.GameObject.AddComponent<Slider>();
         slider.FillRect = fill.RectTransform;
@@ -293,20 +295,8 @@ public static class RallyDisplayBuilder
     {
         var root = UIBuilder.CreateElement("Tutorial", canvas);
         root.Stretch();
-        var banner = UIBuilder.CreateImage(root.Transform, "Banner", UIStyle.Panel.WithAlpha(0.95f));
-        banner.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(700, 84), new Vector2(0, 175));
-        banner.CornerRadius = 28;
-        banner.OutlineWidth = UIStyle.OutlineWidth;
-        banner.ShadowOffset = new Vector2(0, -6);
-        banner.ShadowColor = UIStyle.Outline;
-        banner.RaycastTarget = false;
-        var label = UIBuilder.CreateLabel(banner.Transform, "Tap near the shuriken when it reaches your side to hit it back!", 28, UIStyle.Text, TextAnchor.MiddleCenter, FontWeight.Bold);
-        label.RectTransform.Stretch(20, 6, 20, 6);
-        label.BestFit = true;
-        label.MinSize = 14;
-        label.RaycastTarget = false;
+        var label = RunnerStage.TutorialBanner(root.Transform, "Tap near the shuriken when it reaches your side to hit it back!", new Vector2(700, 84), 175, 28, 14);
         LobbyBuilder.Localize(label, WordNumbers.RallyTutorial);
-        banner.GameObject.AddComponent<UIPopIn>().Target = banner.Transform;
 
         var arrow = UIBuilder.CreateElement("TutorialArrow", root.Transform);
         arrow.Place(new Vector2(0.5f, 0.5f), new Vector2(220, 150), Vector2.Zero, new Vector2(0.5f, 0));

@@ -2,6 +2,7 @@ using System.Numerics;
 using NinjaDuo.Core;
 using NinjaDuo.Core.Art;
 using NinjaDuo.Core.Audio;
+using NinjaDuo.Core.Weapons;
 using NinjaDuo.Engine;
 using NinjaDuo.Engine.Rendering;
 using NinjaDuo.Modes.Runners;
@@ -57,6 +58,7 @@ public static class RallyScene
         play.TouchArea1 = Strip("TouchArea1", -1);
         play.TouchArea2 = Strip("TouchArea2", 1);
         new GameObject("InputManager").AddComponent<InputManager>();
+        PlayTestStarter.AddTo(play, GameMode.Mode_NinjaShuriken_1on1);
 
         play.display = RallyDisplayBuilder.Build(camera);
     }
@@ -159,33 +161,8 @@ public static class RallyScene
     {
         float radius = bonus ? BonusRadius : ShurikenRadius;
         var root = GameObject.CreateTemplate(bonus ? "Rally Bonus Shuriken" : "Rally Shuriken");
-        var body = root.AddComponent<Rigidbody2D>();
-        body.BodyType = RigidbodyType2D.Kinematic;
-        body.GravityScale = 0;
-        root.AddComponent<CircleCollider2D>().Radius = radius * 0.85f;
-        var whirl = root.AddComponent<AudioSource>();
-        whirl.PlayOnAwake = false;
-        whirl.Clip = GameSounds.For("WhirlSND");
-        whirl.Volume = bonus ? 0.3f : 0.45f;
-
         var glow = bonus ? ArtPalette.GoldLight : ArtPalette.SteelLight;
-        var trail = new GameObject("Trail", root.Transform);
-        var sparkle = trail.AddComponent<ParticleSystem>();
-        sparkle.PlayOnAwake = false;
-        sparkle.Looping = true;
-        sparkle.RateOverTime = 50;
-        sparkle.MaxParticles = 40;
-        sparkle.Shape = ParticleShape.Circle;
-        sparkle.ShapeRadius = radius * 0.5f;
-        sparkle.StartSpeed = 0.15f;
-        sparkle.StartLifetime = new MinMax(0.18f, 0.32f);
-        sparkle.StartSize = new MinMax(0.07f, 0.13f);
-        sparkle.StartColor = glow;
-        sparkle.ColorOverLifetime = Gradient.FadeOut(Color.White);
-        sparkle.SizeOverLifetime = AnimationCurve.Lines((0, 1), (1, 0.2f));
-        sparkle.Sprite = ArtTextures.SoftDot;
-        sparkle.SortingOrder = 48;
-        EffectArt.AddTrail(root, glow.WithAlpha(0.7f), radius * 0.9f, 0.16f);
+        var trail = WeaponTemplates.FlyingShurikenParts(root, radius, GameSounds.For("WhirlSND"), bonus ? 0.3f : 0.45f, glow, glow.WithAlpha(0.7f), 48);
 
         var picture = Node(root.Transform, "Picture", Vector2.Zero);
         if (!bonus)

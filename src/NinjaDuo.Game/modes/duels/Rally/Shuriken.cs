@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using NinjaDuo.Core;
+using NinjaDuo.Core.Weapons;
 using NinjaDuo.Engine;
 using NinjaDuo.Engine.Rendering;
 
@@ -72,13 +73,10 @@ public class Shuriken : Behaviour
         if (whirl is not null)
         {
             whirl.Loop = true;
-            whirl.Pitch = Pitch(speed);
+            whirl.Pitch = ThrowWeaponCommon.Pitch(speed);
             if (!whirl.IsPlaying) whirl.Play();
         }
     }
-
-    /// <summary>0.8 at 2 units a second or slower, rising evenly to 1.5 at 5 or faster.</summary>
-    public static float Pitch(float speed) => 0.8f + (Math.Clamp(speed, 2f, 5f) - 2f) / 3f * 0.7f;
 
     public void Stop()
     {
