@@ -20,6 +20,8 @@ public partial class GamePlayShuriken
     /// <summary>The range of a return's angle: blue's around 90 (toward red), red's around -90.</summary>
     public const float ReturnAngleMin = 50f, ReturnAngleMax = 130f;
 
+    static readonly WaitForSecondsRealtime DashStep = new(1f / 60f);
+
     /// <summary>A touch for the blue ninja (screen pixels from the bottom-left).</summary>
     public void TouchPlayer01(Vector2 position)
     {
@@ -226,7 +228,7 @@ public partial class GamePlayShuriken
             float t = Math.Clamp((Time.UnscaledTime - start) / DashTime, 0f, 1f);
             player.Transform.Position = Vector3.Lerp(player.Transform.Position, target, t);
             if (t >= 1f) break;
-            yield return new WaitForSecondsRealtime(1f / 60f);
+            yield return DashStep;
         }
         bool blue = player.playerID == PlayerID.blue;
         if (hit)

@@ -89,6 +89,12 @@ public class Shuriken : Behaviour
     protected override void Update()
     {
         if (!throwNow) return;
+        // The whirl holds while the game is paused.
+        if (whirl is not null)
+        {
+            if (Time.TimeScale <= 0 && whirl.IsPlaying) whirl.Pause();
+            else if (Time.TimeScale > 0 && whirl.IsPaused) whirl.UnPause();
+        }
         float dt = Time.DeltaTime;
         Transform.Position += moveDir * moveSpeed * dt;
         // The blade turns clockwise, the way it was thrown.
