@@ -16,6 +16,7 @@ public static class ServiceSdks
 
     public static IAnalyticsSdk Analytics { get; set; } = null!;
     public static IProgressAnalyticsSdk ProgressAnalytics { get; set; } = null!;
+    public static IEngineAnalytics EngineAnalytics { get; set; } = null!;
     public static INotificationService Notifications { get; set; } = null!;
     public static IPushMessaging Push { get; set; } = null!;
     public static IMediationSdk Mediation { get; set; } = null!;
@@ -27,6 +28,7 @@ public static class ServiceSdks
         var log = new LocalAnalyticsLog();
         Analytics = log;
         ProgressAnalytics = log;
+        EngineAnalytics = log;
         Notifications = new RecordingNotificationScheduler();
         Push = new SilentPushMessaging();
         var network = new PlaceholderAdNetwork();

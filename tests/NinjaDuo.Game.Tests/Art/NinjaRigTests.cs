@@ -198,33 +198,27 @@ public class NinjaRigTests
         Assert.Equal(0, rig.WeaponSlot.ChildCount);
     }
 
-    [Theory]
-    [InlineData(1f / 60f, true)]
-    // A slow machine's frames, a tenth of a second each, hardly show the squash; it must still settle, not swing wider each frame.
-    [InlineData(0.1f, false)]
-    public void Landing_fast_squashes_the_rig_and_it_springs_back(float frame, bool squashShows)
+    [Fact]
+    public void Landing_fast_squashes_the_rig_and_it_springs_back()
     {
         using var rt = TestWorld.Create();
         var ninja = Spawn(NinjaLooks.All[0], new Vector2(0, 3));
         var rig = ninja.GetComponent<NinjaRig>()!;
         int landings = 0;
         rig.Landed += _ => landings++;
-        rt.Tick(frame);
+        rt.Tick();
         for (int i = 0; i < 10; i++)
         {
-            ninja.Transform.LocalPosition -= new Vector3(0, 12f * frame, 0); // 12 units a second down
-            rt.Tick(frame);
+            ninja.Transform.LocalPosition -= new Vector3(0, 0.2f, 0); // 12 units a second down
+            rt.Tick();
         }
         Assert.Equal(0, landings);
-        rt.Tick(frame); // stopped on the ground
-        rt.Tick(frame);
+        rt.Tick(); // stopped on the ground
+        rt.Tick();
         Assert.Equal(1, landings);
-        if (squashShows)
-        {
-            Assert.True(rig.Squash.LocalScale.Y < 0.9f);
-            Assert.True(rig.Squash.LocalScale.X > 1.05f);
-        }
-        rt.Step((int)(1.5f / frame), frame);
+        Assert.True(rig.Squash.LocalScale.Y < 0.9f);
+        Assert.True(rig.Squash.LocalScale.X > 1.05f);
+        rt.Step(90);
         Assert.Equal(1f, rig.Squash.LocalScale.Y, 2);
         Assert.Equal(1, landings);
     }
@@ -289,4 +283,19 @@ public class NinjaRigTests
     [InlineData(15, 0)]
     public void Ninja_numbers_outside_the_catalogue_give_ninja_one(int number, int expectedIndex)
         => Assert.Same(NinjaLooks.All[expectedIndex], NinjaLooks.ByNumber(number));
+
+    [Fact]
+    public void A_squashed_rig_springs_back_to_rest_even_on_slow_frames()
+    {
+        using var rt = TestWorld.Create();
+        var rig = Spawn(NinjaLooks.All[0]).GetComponent<NinjaRig>()!;
+        rt.Tick();
+        rig.Bounce(0.3f);
+        // Twenty frames at under 7 a second, then a second at 60.
+        for (int i = 0; i < 20; i++) rt.Tick(0.15f);
+        rt.Step(60);
+        var scale = rig.Squash.LocalScale;
+        Assert.Equal(1f, MathF.Abs(scale.X), 2);
+        Assert.Equal(1f, scale.Y, 2);
+    }
 }

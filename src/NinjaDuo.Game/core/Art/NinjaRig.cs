@@ -170,17 +170,20 @@ public sealed class NinjaRig : Behaviour
 
     void StepSquash(float dt)
     {
-        // A stiff, lightly damped spring: one overshoot, then rest. It is stepped at most 1/60 s at a time: in
-        // one long step (a slow frame) it would gain energy and blow the rig up.
-        const float Stiffness = 260f, Damping = 14f, MaxStep = 1f / 60f;
-        while (dt > 0)
+        if (dt > 0)
         {
-            float h = MathF.Min(dt, MaxStep);
-            dt -= h;
-            squashVelocity += (-Stiffness * squash - Damping * squashVelocity) * h;
-            squash += squashVelocity * h;
+            // A stiff, lightly damped spring: one overshoot, then rest. Stepped in short slices: a long frame
+            // (a slow machine, a save) in one step would make it swing wider each frame without end.
+            const float Stiffness = 260f, Damping = 14f, Slice = 1f / 120f;
+            int slices = (int)MathF.Ceiling(dt / Slice);
+            float h = dt / slices;
+            for (int i = 0; i < slices; i++)
+            {
+                squashVelocity += (-Stiffness * squash - Damping * squashVelocity) * h;
+                squash += squashVelocity * h;
+            }
+            if (MathF.Abs(squash) < 1e-4f && MathF.Abs(squashVelocity) < 1e-3f) squash = squashVelocity = 0;
         }
-        if (MathF.Abs(squash) < 1e-4f && MathF.Abs(squashVelocity) < 1e-3f) squash = squashVelocity = 0;
         ApplySquash();
     }
 

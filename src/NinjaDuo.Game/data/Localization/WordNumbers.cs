@@ -282,6 +282,20 @@ public static class WordNumbers
     public const int UpgradeDone = 2310;
     /// <summary>Dice board: question before leaving the board ("Leave the dice board and return to the lobby?").</summary>
     public const int DiceLeave = 3001;
+    /// <summary>Sniper duel: the hint of a tap that fixes the vertical line ("Aim").</summary>
+    public const int SniperAim = 4400;
+    /// <summary>Sniper duel: the hint of a tap that fires ("Fire!").</summary>
+    public const int SniperFire = 4401;
+    /// <summary>Sniper duel: the tutorial banner ("Tap to stop the line on the target, then tap again to fire!").</summary>
+    public const int SniperTutorial = 4402;
+    /// <summary>Sniper duel: the tutorial arrows' caption ("TAP!").</summary>
+    public const int SniperTap = 4403;
+    /// <summary>Sniper duel: the mark where a target was hit ("Hit!").</summary>
+    public const int SniperHit = 4404;
+    /// <summary>Second copy on one data folder: title ("Already Running").</summary>
+    public const int DataInUseTitle = 5500;
+    /// <summary>Second copy on one data folder: message ("Another copy of the game is using this data folder. Close it and start again.").</summary>
+    public const int DataInUseMessage = 5501;
     /// <summary>Shuriken rally: the judge mark of a plain return ("GOOD").</summary>
     public const int RallyGood = 4300;
     /// <summary>Shuriken rally: the judge mark of a return touched close to the shuriken ("PERFECT").</summary>

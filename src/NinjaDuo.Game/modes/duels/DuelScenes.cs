@@ -1,5 +1,6 @@
 using NinjaDuo.Core;
 using NinjaDuo.Modes.Duels.Rally;
+using NinjaDuo.Modes.Duels.Sniper;
 
 namespace NinjaDuo.Modes.Duels;
 
@@ -8,6 +9,8 @@ public static class DuelScenes
 {
     public static void Register()
     {
+        SniperScene.Register();
+        GameScenes.RegisterMode(GameCode.Sniper, SniperScene.Build);
         RallyScene.Register();
         GameScenes.RegisterMode(GameCode.NinjaShuriken, RallyScene.Build);
     }

@@ -249,15 +249,9 @@ public abstract class RoundGamePlay<TPlayer, THud> : GamePlayBase
 
     // ------------------------------------------------------------------ result
 
-    public void CalculateGameResult() => resultInfo = DuelResult.Make(matchInfo, winner, 1);
+    public void CalculateGameResult() => OneOnOneResult.Fill(ref resultInfo, matchInfo, winner);
 
-    public void ShowGameResult()
-    {
-        LogEvent("GameResultAll");
-        if (FireBaseVendrel.instance is { } analytics)
-            analytics.LogEvent("GameResult_" + GlobalFunc.GetGameModeName(matchInfo.gameMode), "GameResult", winner == PlayerID.blue ? 1 : 0);
-        PlayFinish.instance?.ShowGameResultPopup(resultInfo);
-    }
+    public void ShowGameResult() => OneOnOneResult.Show(resultInfo);
 
     static void LogEvent(string name) => FireBaseVendrel.instance?.LogEvent(name);
 

@@ -313,8 +313,6 @@ public partial class GamePlayShuriken : GamePlayBase
     {
         CalculateGameResult();
         yield return new WaitForSeconds(EndToResult);
-        LogEvent("GameResultAll");
-        FireBaseVendrel.instance?.LogEvent("GameResult_" + GlobalFunc.GetGameModeName(resultInfo.gameMode), "GameResult", winner == PlayerID.blue ? 1 : 0);
         ShowGameResult();
     }
 
@@ -323,10 +321,10 @@ public partial class GamePlayShuriken : GamePlayBase
         var mode = matchInfo!.gameMode;
         // Against the computer a red win carries the lose reward; two players both earn the win reward.
         int rank = mode == GameMode.Mode_NinjaShuriken_IO && winner != PlayerID.blue ? 0 : 1;
-        resultInfo = DuelResult.Make(matchInfo, winner, rank);
+        OneOnOneResult.Fill(ref resultInfo, matchInfo, winner, rank);
     }
 
-    public void ShowGameResult() => PlayFinish.instance?.ShowGameResultPopup(resultInfo);
+    public void ShowGameResult() => OneOnOneResult.Show(resultInfo);
 
     static void LogEvent(string name) => FireBaseVendrel.instance?.LogEvent(name);
 
