@@ -1,4 +1,5 @@
 using NinjaDuo.Core;
+using NinjaDuo.Modes.Duels.Kick;
 using NinjaDuo.Modes.Duels.Rally;
 using NinjaDuo.Modes.Duels.Sniper;
 
@@ -9,6 +10,8 @@ public static class DuelScenes
 {
     public static void Register()
     {
+        FightninjaScene.Register();
+        GameScenes.RegisterMode(GameCode.Fightninja, FightninjaScene.Build);
         SniperScene.Register();
         GameScenes.RegisterMode(GameCode.Sniper, SniperScene.Build);
         RallyScene.Register();

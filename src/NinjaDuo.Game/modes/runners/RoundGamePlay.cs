@@ -18,8 +18,6 @@ public abstract class RoundGamePlay<TPlayer, THud> : GamePlayBase
     where TPlayer : RoundPlayCharacter
     where THud : RoundPlayDisplay
 {
-    /// <summary>The count-down's steps, the last held half as long.</summary>
-    static readonly string[] CountTexts = { "3", "2", "1", "START" };
     public const float RoundTransition = 2f;
 
     public TouchManager2 touchManager = null!;
@@ -125,13 +123,11 @@ public abstract class RoundGamePlay<TPlayer, THud> : GamePlayBase
     public IEnumerator WaitAndStart(float waitTime)
     {
         var hud = Hud;
-        for (int i = 0; i < CountTexts.Length; i++)
+        yield return MatchCountDown.Run((i, text) =>
         {
-            hud.SetStartCount(CountTexts[i]);
+            hud.SetStartCount(text);
             hud.SetReadyCount(i < 3 ? 3 - i : 0);
-            if (StartCountSND is not null) countSource?.PlayOneShot(StartCountSND);
-            yield return new WaitForSeconds(i < 3 ? 1f : 0.5f);
-        }
+        }, countSource, StartCountSND);
         hud.SetStartCount("");
         gameState = GameState.play;
         PlayerBlue.SetStart();

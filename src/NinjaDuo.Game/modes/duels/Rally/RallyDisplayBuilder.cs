@@ -295,7 +295,7 @@ public static class RallyDisplayBuilder
     {
         var root = UIBuilder.CreateElement("Tutorial", canvas);
         root.Stretch();
-        var label = RunnerStage.TutorialBanner(root.Transform, "Tap near the shuriken when it reaches your side to hit it back!", new Vector2(700, 84), 175, 28, 14);
+        var label = RunnerStage.TutorialBanner(root.Transform, "Tap near the shuriken when it reaches your side to hit it back!", new Vector2(700, 84), 175, 28);
         LobbyBuilder.Localize(label, WordNumbers.RallyTutorial);
 
         var arrow = UIBuilder.CreateElement("TutorialArrow", root.Transform);
