@@ -40,8 +40,8 @@ public static class RallyDisplayBuilder
         RenameTurn(vs.redTurn);
         display.blueColor = vs.blueColor;
         display.redColor = vs.redColor;
-        display.Score_BlueBase = Sockets(vs.blueColor);
-        display.Score_RedBase = Sockets(vs.redColor);
+        display.Score_BlueBase = PlayDisplayBuilder.Sockets(vs.blueColor);
+        display.Score_RedBase = PlayDisplayBuilder.Sockets(vs.redColor);
         display.blueCountParent = vs.blueCountParent;
         display.redCountParent = vs.redCountParent;
         display.blueCount = vs.blueCount;
@@ -92,13 +92,6 @@ public static class RallyDisplayBuilder
             word.WordCode = WordNumbers.RallyReturns;
             if (word.GetComponent<Label>() is { } label) label.Text = "Rally";
         }
-    }
-
-    static GameObject[] Sockets(GameObject[] pips)
-    {
-        var sockets = new GameObject[pips.Length];
-        for (int i = 0; i < pips.Length; i++) sockets[i] = pips[i].Transform.Parent!.GameObject;
-        return sockets;
     }
 
     // ------------------------------------------------------------------ a side's controls
