@@ -152,6 +152,8 @@ public class RallyPlayersTests
         var tutorial = w.Hud.Tutorial!;
         Assert.True(w.Runtime.StepUntil(() => tutorial.ActiveSelf, 180));
         Assert.False(w.Main.throwNow);
+        // Its text stands on the half of the court away from the arrow at the shuriken.
+        Assert.Equal(w.Main.Transform.Position.Y > 0 ? -1 : 1, MathF.Sign(w.Hud.TutorialBanner!.AnchoredPosition.Y));
         // The players' own touches wait for the end of the tutorial.
         w.Play.TouchPlayer01(new Vector2(300, 360));
         w.Play.TouchPlayer02(new Vector2(980, 360));

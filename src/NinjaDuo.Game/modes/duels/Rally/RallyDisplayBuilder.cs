@@ -290,6 +290,7 @@ public static class RallyDisplayBuilder
         root.Stretch();
         var label = RunnerStage.TutorialBanner(root.Transform, "Tap near the shuriken when it reaches your side to hit it back!", new Vector2(700, 84), 175, 28);
         LobbyBuilder.Localize(label, WordNumbers.RallyTutorial);
+        display.TutorialBanner = label.Transform.Parent!.GetComponent<RectTransform>();
 
         var arrow = UIBuilder.CreateElement("TutorialArrow", root.Transform);
         arrow.Place(new Vector2(0.5f, 0.5f), new Vector2(220, 150), Vector2.Zero, new Vector2(0.5f, 0));

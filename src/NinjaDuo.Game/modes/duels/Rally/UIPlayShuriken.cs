@@ -39,6 +39,9 @@ public sealed class UIPlayShuriken : UIPlayBase, IPlayDisplay
     public GameObject? Pop_GameResult;
     public UICharacterInfo? playerP1, playerP2;
     public GameObject? Tutorial, TutorialArrow;
+    /// <summary>The tutorial's text; it stands on the half of the court away from the arrow.</summary>
+    public RectTransform? TutorialBanner;
+    public float TutorialBannerY = 175f;
     /// <summary>Guide 0, and the template of the others.</summary>
     public GameObject? TouchGuide;
     [NotCopied] public List<GameObject> touchGuideList = new();
@@ -193,6 +196,8 @@ public sealed class UIPlayShuriken : UIPlayBase, IPlayDisplay
         if (cam is null || TutorialArrow?.GetComponent<RectTransform>() is not { } arrow) return;
         var screen = cam.WorldToScreenPoint(worldPos);
         PlaceAtScreen(arrow, new Vector2(screen.X, screen.Y));
+        if (TutorialBanner is not null)
+            TutorialBanner.AnchoredPosition = new Vector2(0, screen.Y > Screen.Height * 0.5f ? -TutorialBannerY : TutorialBannerY);
     }
 
     public void OnContinueTutorial() => Tutorial?.SetActive(false);
