@@ -332,6 +332,14 @@ public static class WordNumbers
     public const int Skip = 5210;
     /// <summary>Free play coins: the title ("Free Play Coins!").</summary>
     public const int FreePlayCoins = 5211;
+    /// <summary>Ranking popup: no ranking server is set ("The ranking is offline.").</summary>
+    public const int RankingOffline = 5100;
+    /// <summary>Ranking popup: the first page failed ("The ranking could not be loaded.").</summary>
+    public const int RankingFailed = 5101;
+    /// <summary>Nick-name dialog: the input's placeholder ("Enter a nickname").</summary>
+    public const int NickNamePlaceholder = 5102;
+    /// <summary>Nick-name dialog: the rule under the input ("Up to 14 letters. You can change it once.").</summary>
+    public const int NickNameRule = 5103;
     /// <summary>Piñata game: the tutorial guide ("Press, pull back and let go to throw! Drop the piñata onto the other side's ice!").</summary>
     public const int PinataGuide = 4500;
     /// <summary>Piñata game: the tutorial arrow's caption ("PULL!").</summary>

@@ -78,6 +78,7 @@ public static partial class LobbyBuilder
         page.ButtonTwitter = LinkButton(links.Transform, "Twitter", "t", Color.FromHex("#3AA3E3"), page.OnTwitter);
 
         page.ButtonSetting = MenuButton(page, 0, "Setting", WordNumbers.Settings, InterfaceArt.MarkKind.Gear, Color.FromHex("#8D9BB0"), page.OnSetting).GameObject;
+        page.ButtonRank = MenuButton(page, 1, "Rank", WordNumbers.Ranking, InterfaceArt.MarkKind.Trophy, Color.FromHex("#4FB8E3"), page.OnRanking).GameObject;
         return page;
     }
 

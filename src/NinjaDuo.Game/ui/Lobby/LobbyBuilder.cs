@@ -177,6 +177,7 @@ public static partial class LobbyBuilder
         manager.Pop_Notice = BuildNotice(root.Transform, question: false);
         manager.Pop_Notice2 = BuildNotice(root.Transform, question: true);
         SettingsDialogsBuilder.Build(manager, root.Transform);
+        RankingBuilder.Build(manager, root.Transform);
         return manager;
     }
 

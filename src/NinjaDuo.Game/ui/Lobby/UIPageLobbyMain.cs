@@ -67,7 +67,7 @@ public sealed class UIPageLobbyMain : UIPage
     {
         if (!UserDataManager.CheckInstance() || !UserDataManager.instance!.ChangeNickNameEnable()) return;
         // The nick-name dialog opens through the stack like any other; without one in the scene nothing opens.
-        if (UIManager.instance?.UI_Popup is { Pop_ChangeNickName: { } dialog } popups) popups.OpenPopup(dialog);
+        UIManager.instance?.UI_Popup?.OpenPopup_ChangeNickName();
     }
 
     public void OnSelectMode() => UIManager.instance?.UI_Popup.OpenPopup_SelectGame();
@@ -92,6 +92,8 @@ public sealed class UIPageLobbyMain : UIPage
         => DiceStage.IsInstance() && DiceStage.instance!.GetComponent<IDiceBoardStart>() is not null;
 
     public void OnSetting() => UIManager.instance?.UI_Popup?.OpenPopup_Setting();
+
+    public void OnRanking() => UIManager.instance?.UI_Popup?.OpenPopup_Ranking();
 
     public void OnReivew() => LobbyLinks.Open(LobbyLinks.StorePage(LobbyLinks.OwnAppId), "store page");
 
