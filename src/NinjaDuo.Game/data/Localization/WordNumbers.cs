@@ -344,6 +344,10 @@ public static class WordNumbers
     public const int PinataGuide = 4500;
     /// <summary>Piñata game: the tutorial arrow's caption ("PULL!").</summary>
     public const int PinataPull = 4501;
+    /// <summary>Slingshot duel: the two-player guide's banner ("Pull back on your side, then let go to throw!").</summary>
+    public const int SlingshotGuide = 4100;
+    /// <summary>Slingshot duel: the guide's caption under each side's arrow ("PULL!").</summary>
+    public const int SlingshotPull = 4101;
     /// <summary>Shuriken rally: the judge mark of a plain return ("GOOD").</summary>
     public const int RallyGood = 4300;
     /// <summary>Shuriken rally: the judge mark of a return touched close to the shuriken ("PERFECT").</summary>

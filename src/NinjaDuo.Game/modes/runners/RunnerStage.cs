@@ -94,13 +94,15 @@ public static class RunnerStage
 
     /// <summary>
     /// The tutorial overlay: a banner <paramref name="bannerY"/> above the middle, and the arrow that
-    /// <paramref name="arrow"/> makes for each side (0 blue, 1 red) under the overlay.
+    /// <paramref name="arrow"/> makes for each side (0 blue, 1 red) under the overlay. With a <paramref name="word"/>
+    /// the banner shows that word of the text table.
     /// </summary>
-    public static void CreateTutorial(RoundPlayDisplay display, Transform canvas, string text, float bannerY, Func<Transform, int, GameObject> arrow)
+    public static void CreateTutorial(RoundPlayDisplay display, Transform canvas, string text, float bannerY, Func<Transform, int, GameObject> arrow, int word = 0)
     {
         var root = UIBuilder.CreateElement("Tutorial", canvas);
         root.Stretch();
-        TutorialBanner(root.Transform, text, new Vector2(620, 84), bannerY, 32);
+        var label = TutorialBanner(root.Transform, text, new Vector2(620, 84), bannerY, 32);
+        if (word != 0) LobbyBuilder.Localize(label, word);
         display.Tutorial = root.GameObject;
         display.Arrow01 = arrow(root.Transform, 0);
         display.Arrow02 = arrow(root.Transform, 1);
