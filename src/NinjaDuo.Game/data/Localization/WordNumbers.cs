@@ -348,6 +348,20 @@ public static class WordNumbers
     public const int SlingshotGuide = 4100;
     /// <summary>Slingshot duel: the guide's caption under each side's arrow ("PULL!").</summary>
     public const int SlingshotPull = 4101;
+    /// <summary>Shuriken rally: the judge mark of a plain return ("GOOD").</summary>
+    public const int RallyGood = 4300;
+    /// <summary>Shuriken rally: the judge mark of a return touched close to the shuriken ("PERFECT").</summary>
+    public const int RallyPerfect = 4301;
+    /// <summary>Shuriken rally: caption over the count of returns since the serve ("Rally").</summary>
+    public const int RallyReturns = 4302;
+    /// <summary>Shuriken rally: label of a side's combo gauge ("Combo").</summary>
+    public const int RallyCombo = 4303;
+    /// <summary>Shuriken rally: shown while a side's gauge is full and its next return launches a bonus shuriken ("Bonus ready!").</summary>
+    public const int RallyBonusReady = 4304;
+    /// <summary>Shuriken rally: the two-player tutorial's banner ("Tap near the shuriken when it reaches your side to hit it back!").</summary>
+    public const int RallyTutorial = 4305;
+    /// <summary>Shuriken rally: the tutorial arrow's caption ("TAP!").</summary>
+    public const int RallyTutorialTap = 4306;
     /// <summary>Tutorial: the mode card before the character selection ("Choose the Wall Jump Race.").</summary>
     public const int TutorialModeCard = 5400;
     /// <summary>Tutorial: the card's variant before the character selection ("Race the computer: tap vs Computer.").</summary>
