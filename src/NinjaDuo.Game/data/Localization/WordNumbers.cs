@@ -160,7 +160,7 @@ public static class WordNumbers
     public const int Tutorial01 = 801;
     /// <summary>Tutorial: explanation of step 2 ("Pick your ninja here.").</summary>
     public const int Tutorial02 = 802;
-    /// <summary>Tutorial: explanation of step 3 ("All set? Tap Play!").</summary>
+    /// <summary>Tutorial: explanation of step 3 ("All set? Tap Start!").</summary>
     public const int Tutorial03 = 803;
     /// <summary>Tutorial: explanation of step 4 ("Tap to jump! Tap while you cling to a wall for a perfect jump.").</summary>
     public const int Tutorial04 = 804;
@@ -362,4 +362,12 @@ public static class WordNumbers
     public const int RallyTutorial = 4305;
     /// <summary>Shuriken rally: the tutorial arrow's caption ("TAP!").</summary>
     public const int RallyTutorialTap = 4306;
+    /// <summary>Tutorial: the mode card before the character selection ("Choose the Wall Jump Race.").</summary>
+    public const int TutorialModeCard = 5400;
+    /// <summary>Tutorial: the card's variant before the character selection ("Race the computer: tap vs Computer.").</summary>
+    public const int TutorialModeVariant = 5401;
+    /// <summary>Tutorial: explanation of step 8 ("Great race! Tap Battle again to see every game.").</summary>
+    public const int TutorialBattleAgain = 5402;
+    /// <summary>Tutorial: step 7 when the result offers no chest ("No chest this time. Tap Continue to go back to the lobby.").</summary>
+    public const int TutorialNoChest = 5403;
 }
