@@ -370,4 +370,32 @@ public static class WordNumbers
     public const int TutorialBattleAgain = 5402;
     /// <summary>Tutorial: step 7 when the result offers no chest ("No chest this time. Tap Continue to go back to the lobby.").</summary>
     public const int TutorialNoChest = 5403;
+    /// <summary>Shop on gold: how to get more ("Win matches and open chests to earn more gold.").</summary>
+    public const int ShopEarnGold = 5300;
+    /// <summary>Shop on gems: how to get more ("Win matches and open chests to earn more gems.").</summary>
+    public const int ShopEarnGems = 5301;
+    /// <summary>Chest shop, card tab without cards ("Cards for the ninjas and skills you own show up here.").</summary>
+    public const int ChestShopNoCards = 5302;
+    /// <summary>Daily mission: play matches ("Play matches").</summary>
+    public const int MissionPlayGames = 5303;
+    /// <summary>Daily mission: open chests ("Open chests").</summary>
+    public const int MissionOpenChests = 5304;
+    /// <summary>Daily mission: buy in the chest shop ("Buy in the chest shop").</summary>
+    public const int MissionBuyChestShop = 5305;
+    /// <summary>Chest shop: a card already bought or a free card taken ("Bought").</summary>
+    public const int ShopBought = 5306;
+    /// <summary>Daily missions: before the time to the next missions ("New missions in").</summary>
+    public const int MissionsRenewIn = 5307;
+    /// <summary>Daily missions: a claimed mission ("Claimed!").</summary>
+    public const int MissionClaimed = 5308;
+    /// <summary>Daily missions: the title ("Daily Missions").</summary>
+    public const int DailyMissions = 5309;
+    /// <summary>Chest shop: before the time to the next free item ("Next free in").</summary>
+    public const int FreeItemNextIn = 5310;
+    /// <summary>Chest shop: the chest tab ("Chests").</summary>
+    public const int ChestShopChests = 5311;
+    /// <summary>Chest shop: the card tab ("Cards").</summary>
+    public const int ChestShopCards = 5312;
+    /// <summary>Chest shop: a free card taken ("Taken").</summary>
+    public const int ShopTaken = 5313;
 }

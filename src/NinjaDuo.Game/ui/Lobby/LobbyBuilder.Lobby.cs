@@ -80,6 +80,8 @@ public static partial class LobbyBuilder
 
         page.ButtonSetting = MenuButton(page, 0, "Setting", WordNumbers.Settings, InterfaceArt.MarkKind.Gear, Color.FromHex("#8D9BB0"), page.OnSetting).GameObject;
         page.ButtonRank = MenuButton(page, 1, "Rank", WordNumbers.Ranking, InterfaceArt.MarkKind.Trophy, Color.FromHex("#4FB8E3"), page.OnRanking).GameObject;
+        page.ButtonChestShop = MenuButton(page, 2, "Chest Shop", WordNumbers.ChestShop, InterfaceArt.MarkKind.Chest, Color.FromHex("#E89A3C"), page.OnChestShop).GameObject;
+        page.ButtonDailyMission = MenuButton(page, 3, "Missions", WordNumbers.Missions, InterfaceArt.MarkKind.Scroll, Color.FromHex("#5BB8A0"), page.OnDailyMission).GameObject;
         return page;
     }
 

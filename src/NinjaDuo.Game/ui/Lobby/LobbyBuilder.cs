@@ -179,6 +179,7 @@ public static partial class LobbyBuilder
         manager.Pop_Notice2 = BuildNotice(root.Transform, question: true);
         SettingsDialogsBuilder.Build(manager, root.Transform);
         RankingBuilder.Build(manager, root.Transform);
+        ShopsBuilder.Build(manager, root.Transform);
         return manager;
     }
 

@@ -21,6 +21,8 @@ public sealed class UIPageLobbyMain : UIPage
     public GameObject? ButtonBattle;
     /// <summary>The menu's settings button.</summary>
     public GameObject? ButtonSetting;
+    /// <summary>The menu's chest shop and daily missions buttons.</summary>
+    public GameObject? ButtonChestShop, ButtonDailyMission;
     /// <summary>Link buttons, each shown only while its address is set.</summary>
     public GameObject? ButtonReview, ButtonFacebook, ButtonYoutube, ButtonInstagram, ButtonTwitter, ButtonKestrune;
 
@@ -104,6 +106,10 @@ public sealed class UIPageLobbyMain : UIPage
     public void OnSetting() => UIManager.instance?.UI_Popup?.OpenPopup_Setting();
 
     public void OnRanking() => UIManager.instance?.UI_Popup?.OpenPopup_Ranking();
+
+    public void OnChestShop() => UIManager.instance?.UI_Popup?.OpenPopup_ChestShop();
+
+    public void OnDailyMission() => UIManager.instance?.UI_Popup?.OpenPopup_DailyMission();
 
     public void OnReivew() => LobbyLinks.Open(LobbyLinks.StorePage(LobbyLinks.OwnAppId), "store page");
 
