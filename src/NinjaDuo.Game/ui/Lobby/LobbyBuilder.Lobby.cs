@@ -92,14 +92,14 @@ public static partial class LobbyBuilder
     public static Button MenuButton(UIPageLobbyMain page, int slot, string name, int word, InterfaceArt.MarkKind mark, Color face, Action onClick)
     {
         var holder = UIBuilder.CreateElement("Menu " + name, page.Transform);
-        holder.Place(new Vector2(1, 0), new Vector2(100, 112), new Vector2(-62 - slot * 108, 66), new Vector2(0.5f, 0.5f));
+        holder.Place(new Vector2(1, 0), new Vector2(100, 112), new Vector2(-64 - slot * 124, 66), new Vector2(0.5f, 0.5f));
         var b = UIBuilder.CreateButton(holder.Transform, "", face, 24, "Button" + name);
         b.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(78, 78), new Vector2(0, -40), new Vector2(0.5f, 0.5f));
         ((Image)b.TargetGraphic!).MakeRound();
         PictureView(b.Transform, "Mark", InterfaceArt.Mark(mark), 0.5f).RectTransform.Stretch(12, 12, 12, 12);
         b.Clicked += onClick;
         var label = UIBuilder.CreateLabel(holder.Transform, name, 20, Color.White, TextAnchor.MiddleCenter, FontWeight.Bold, "Label");
-        label.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(110, 30), new Vector2(0, 14), new Vector2(0.5f, 0.5f));
+        label.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(118, 30), new Vector2(0, 14), new Vector2(0.5f, 0.5f));
         label.OutlineWidth = 0.12f;
         label.BestFit = true;
         label.MinSize = 12;
