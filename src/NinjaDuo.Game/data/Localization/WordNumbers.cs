@@ -296,4 +296,12 @@ public static class WordNumbers
     public const int DataInUseTitle = 5500;
     /// <summary>Second copy on one data folder: message ("Another copy of the game is using this data folder. Close it and start again.").</summary>
     public const int DataInUseMessage = 5501;
+    /// <summary>Lap race: the caption of each side's lap count ("LAP").</summary>
+    public const int RaceLap = 4600;
+    /// <summary>Lap race: the banner at the end of the race ("FINISH!").</summary>
+    public const int RaceFinish = 4601;
+    /// <summary>Lap race and wall-climb: a side's jump button ("JUMP").</summary>
+    public const int RaceJump = 4602;
+    /// <summary>Wall-climb: the caption of each side's points ("POINTS").</summary>
+    public const int ClimbPoints = 4603;
 }
