@@ -119,6 +119,18 @@ public static class PlayTestSetup
         info.AITableIndex = aiTableIndex >= 0 && aiTableIndex < rows ? aiTableIndex : 0;
         int levels = tables?.LvExpList.Count ?? 0;
         GameManager.AddRacers(info, new List<int>(), count, random, r => r.Range(1, Math.Max(2, levels)));
+        // A computer player that drew the user's ninja takes one nobody plays, so every ninja is told apart.
+        if (tables is null || info.characterListBlue is not { } blue) return;
+        foreach (var racer in info.characterListEnemy)
+        {
+            if (racer.characterNo != blue.characterNo) continue;
+            foreach (var no in tables.CharacterList.Keys)
+                if (no != blue.characterNo && !info.characterListEnemy.Exists(r => r.characterNo == no))
+                {
+                    racer.characterNo = no;
+                    break;
+                }
+        }
     }
 
     /// <summary>A two-player match of blue and red as the match start names them, first to three.</summary>

@@ -21,7 +21,7 @@ public static class GameConfigNinjaHole
     public const float StickTime = 0.42f;
 
     /// <summary>The shaft's inner width, its walls' thickness, and the height of the finish decks on the walls' tops.</summary>
-    public const float ShaftWidth = 8f, WallThickness = 1.8f, FinishHeight = 30f;
+    public const float ShaftWidth = 8f, WallThickness = 1.8f, FinishHeight = 42f;
 
     /// <summary>Where the climbers start on the shaft's floor: blue's spot first, then the computer climbers'.</summary>
     public static readonly float[] StartX = { -0.9f, 0.9f, -2.6f, 2.6f };

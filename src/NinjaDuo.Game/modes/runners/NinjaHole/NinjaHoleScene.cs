@@ -49,7 +49,7 @@ public static class NinjaHoleScene
         play.PlayerEnemy = enemies;
         play.StartCountSND = RunnerStage.Sound(SoundBank.Countdown);
 
-        NinjaRaceDisplay.Build(WordNumbers.ClimbPoints, 1 + EnemyClimbers);
+        NinjaRaceDisplay.Build(WordNumbers.ClimbPoints, "POINTS", 1 + EnemyClimbers);
     }
 
     static PlayCharacterNinjaHole CreateClimber(string name, Transform? parent, float x, PlayerID side)
@@ -79,6 +79,7 @@ public static class NinjaHoleScene
         var source = go.AddComponent<AudioSource>();
         source.PlayOnAwake = false;
         climber.audioSource = source;
+        TolvaneOriginalScene.SideMarker(go.Transform, side).SetActive(true);
         return climber;
     }
 }

@@ -9,7 +9,7 @@ public static class GameConfigNinjaRace
     public const int Laps = 3;
 
     /// <summary>The runner's rig (one unit tall) is drawn this many units tall; its box in the rig's own units, feet at the origin.</summary>
-    public const float RunnerScale = 1.7f;
+    public const float RunnerScale = 1.9f;
     public const float RunnerWidth = 0.34f, RunnerHeight = 0.8f;
     public const float RunnerGravity = 0.8f;
     public const float RunnerDrag = 0.1f;
@@ -32,7 +32,9 @@ public static class GameConfigNinjaRace
     public const float BlueStartX = -5.6f, RedStartX = -4.2f;
 
     /// <summary>Half the view's height: each half of the split view, and the whole screen against the computer.</summary>
-    public const float LandscapeSize = 6.35f, PortraitSize = 10f;
+    public const float LandscapeSize = 6.35f, PortraitSize = 10.5f;
+    /// <summary>How far left blue's view may look: over the whole screen it then shows the course right of blue's jump button.</summary>
+    public const float BlueViewLeft = -22f;
 
     /// <summary>Seconds the finish banner stays before the result.</summary>
     public const float EndWait = 2f;

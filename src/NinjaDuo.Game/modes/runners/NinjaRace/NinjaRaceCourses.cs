@@ -34,7 +34,7 @@ public static class NinjaRaceCourses
     /// <summary>The deck's and the pads' top layer, on the block's top.</summary>
     const float TopLayer = 0.22f;
     /// <summary>The hanging part of the block's left face: the shaft's right wall reaches this low, over the corridor's mouth.</summary>
-    const float CurtainBottom = 3f, FaceStrip = 0.12f, CurtainDepth = 0.45f;
+    const float CurtainBottom = 3.3f, FaceStrip = 0.12f, CurtainDepth = 0.45f;
     /// <summary>The finish area: over the block's left end, from a little in from its edge.</summary>
     const float FinishFrom = C.BlockLeft + 0.4f, FinishTo = -6.5f;
 
@@ -129,16 +129,20 @@ public static class NinjaRaceCourses
     {
         float w = C.CourseRight - C.CourseLeft, h = C.DeckHeight + 1.5f;
         var back = Node(stage, "Back Wall", new Vector2(0, h / 2 - 0.5f)).Transform;
-        var tone = ArtPalette.Mix(course.Stone.Shade(-0.3f), Backdrop.Tint(course.Sky, 1), 0.35f);
+        var tone = ArtPalette.Mix(course.Stone.Shade(-0.38f), Backdrop.Tint(course.Sky, 1), 0.5f);
         var face = Flat(back, "Bricks", ShapeKind.Rectangle, new Vector2(w, h), Vector2.Zero, Color.White, -32);
         face.FillTexture = ArtTextures.Bricks(30, 14, tone, seed: course.Seed + 1);
         // A paper screen in the corridor and a lantern every few steps along it.
         for (int i = 0; i < 5; i++)
         {
             float x = C.BlockLeft + 2.5f + i * 3.6f;
-            Part(back, "Screen", ShapeKind.RoundedRectangle, new Vector2(2.2f, 2.4f), new Vector2(x, 2.2f - h / 2 + 0.5f), ArtPalette.Mix(ArtPalette.Panel, tone, 0.45f), -31, L * 0.7f, tone.Shade(-0.4f), 0.08f);
-            Flat(back, "Screen Bar", ShapeKind.Rectangle, new Vector2(0.08f, 2.3f), new Vector2(x, 2.2f - h / 2 + 0.5f), tone.Shade(-0.3f), -30);
-            Flat(back, "Screen Bar", ShapeKind.Rectangle, new Vector2(2.1f, 0.08f), new Vector2(x, 2.2f - h / 2 + 0.5f), tone.Shade(-0.3f), -30);
+            var at = new Vector2(x, 2.1f - h / 2 + 0.5f);
+            Part(back, "Screen", ShapeKind.Rectangle, new Vector2(1.8f, 2.2f), at, ArtPalette.Mix(Color.FromHex("#FFE9C4"), tone, 0.55f), -31, L * 0.8f, ArtPalette.WoodDark.Shade(-0.2f));
+            for (int k = -1; k <= 1; k += 2)
+            {
+                Flat(back, "Screen Bar", ShapeKind.Rectangle, new Vector2(0.05f, 2.1f), at + new Vector2(k * 0.3f, 0), ArtPalette.WoodDark.WithAlpha(0.7f), -30);
+                Flat(back, "Screen Bar", ShapeKind.Rectangle, new Vector2(1.7f, 0.05f), at + new Vector2(0, k * 0.37f), ArtPalette.WoodDark.WithAlpha(0.7f), -30);
+            }
         }
         for (int i = 0; i < 4; i++)
             Lantern(back, new Vector2(C.BlockLeft + 4.3f + i * 4.5f, 4.1f - h / 2 + 0.5f));
@@ -188,10 +192,7 @@ public static class NinjaRaceCourses
         face.FillTexture = ArtTextures.Bricks(4, (int)(h / 0.32f), course.Stone, seed: course.Seed + (side < 0 ? 0 : 5));
         // The course side catches the light.
         Flat(w, "Lit Edge", ShapeKind.Rectangle, new Vector2(0.12f, h), new Vector2(-side * (WallThickness / 2 - 0.08f), 0), course.Stone.Shade(0.3f), -20);
-        if (course.Snow)
-            for (int i = 0; i < 5; i++)
-                Part(w, "Frost", ShapeKind.Capsule, new Vector2(0.4f, 0.16f), new Vector2(-side * (WallThickness / 2), -h / 2 + 3f + i * 3.7f), Color.FromHex("#F4FAFF"), -19, L * 0.6f, ArtPalette.Outline);
-        else
+        if (!course.Snow)
             for (int k = 0; k < 2; k++)
                 Bamboo(stage, inner - side * (0.35f + k * 1.7f), 3.4f + Noise.Hash(k, side + 3, course.Seed) * 1.6f);
     }

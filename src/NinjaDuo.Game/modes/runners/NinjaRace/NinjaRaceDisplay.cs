@@ -19,9 +19,9 @@ public static class NinjaRaceDisplay
 {
     static readonly Color Silver = Color.FromHex("#C9D3DE"), Bronze = Color.FromHex("#D99A5B");
 
-    /// <param name="captionWord">The word over each side's count: laps in the race, points in the climb.</param>
+    /// <param name="captionWord">The word over each side's count: laps in the race, points in the climb (<paramref name="caption"/> until the texts are in).</param>
     /// <param name="tags">The rank tags laid out in a row, one per ninja that can be named.</param>
-    public static UIPlayNinjaRace Build(int captionWord, int tags = 2)
+    public static UIPlayNinjaRace Build(int captionWord, string caption, int tags = 2)
     {
         var canvas = PlayDisplayBuilder.CreateCanvas("Race Display");
         var root = canvas.Transform;
@@ -47,8 +47,8 @@ public static class NinjaRaceDisplay
         }
         display.ResultRankInfo = rankRow.GameObject;
 
-        (display.BlueLap, display.BlueLapPop) = SideFrame(root, 0, captionWord);
-        (display.RedLap, display.RedLapPop) = SideFrame(root, 1, captionWord);
+        (display.BlueLap, display.BlueLapPop) = SideFrame(root, 0, captionWord, caption);
+        (display.RedLap, display.RedLapPop) = SideFrame(root, 1, captionWord, caption);
 
         var red = UIBuilder.CreateElement("Red Controls", root);
         red.Stretch();
@@ -82,7 +82,7 @@ public static class NinjaRaceDisplay
     }
 
     /// <summary>A side's frame in its top corner: the caption over the big count, in the side's colours.</summary>
-    static (Label count, UIPopIn pop) SideFrame(Transform root, int side, int captionWord)
+    static (Label count, UIPopIn pop) SideFrame(Transform root, int side, int captionWord, string text)
     {
         float dir = side == 0 ? 1 : -1;
         var frame = UIBuilder.CreateImage(root, side == 0 ? "Blue Frame" : "Red Frame", UIStyle.PlayerMain[side].WithAlpha(0.92f));
@@ -92,7 +92,7 @@ public static class NinjaRaceDisplay
         frame.ShadowOffset = new Vector2(0, -6);
         frame.ShadowColor = UIStyle.PlayerDark[side];
         frame.RaycastTarget = false;
-        var caption = UIBuilder.CreateLabel(frame.Transform, "LAP", 24, UIStyle.PlayerLight[side], TextAnchor.MiddleCenter, FontWeight.Bold);
+        var caption = UIBuilder.CreateLabel(frame.Transform, text, 24, UIStyle.PlayerLight[side], TextAnchor.MiddleCenter, FontWeight.Bold);
         caption.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(190, 32), new Vector2(0, -22), new Vector2(0.5f, 0.5f));
         caption.Wrap = false;
         caption.BestFit = true;

@@ -52,7 +52,7 @@ public static class NinjaRaceScene
         blueView.target.runner = blue;
         redView.target.runner = red;
 
-        NinjaRaceDisplay.Build(WordNumbers.RaceLap);
+        NinjaRaceDisplay.Build(WordNumbers.RaceLap, "LAP");
     }
 
     /// <summary>
@@ -76,9 +76,9 @@ public static class NinjaRaceScene
         var target = new GameObject(name + " Target").AddComponent<RaceCameraTarget>();
         target.view = camera;
         target.followX = true;
-        target.left = C.CourseLeft - NinjaRaceCourses.WallThickness;
+        target.left = side == 0 ? C.BlueViewLeft : C.CourseLeft - NinjaRaceCourses.WallThickness;
         target.right = C.CourseRight + NinjaRaceCourses.WallThickness;
-        target.bottom = -1.5f;
+        target.bottom = -2.5f;
         target.top = NinjaRaceCourses.WallTop;
         follower.Target = target.Transform;
         return (follower, camera, target);
@@ -112,6 +112,8 @@ public static class NinjaRaceScene
         var source = go.AddComponent<AudioSource>();
         source.PlayOnAwake = false;
         runner.audioSource = source;
+        // Both runners share each view: a mark in the side's colour tells them apart.
+        TolvaneOriginalScene.SideMarker(go.Transform, side).SetActive(true);
         return runner;
     }
 

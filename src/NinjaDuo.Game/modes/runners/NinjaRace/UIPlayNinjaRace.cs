@@ -152,16 +152,16 @@ public sealed class UIPlayNinjaRace : Behaviour, IPlayDisplay
         else Application.Quit();
     }
 
-    /// <summary>The match has ended (or is being decided): the back key and the background leave the pause alone.</summary>
+    /// <summary>The match has ended (or a round is being decided): the back key and the background open no pause then.</summary>
     static bool MatchOver => !GamePlayBase.IsInstance() || GamePlayBase.instance!.gameState is GameState.end or GameState.exit or GameState.none;
 
     // Runs whatever the time scale, so the key also closes a frozen game's popup; the quit question takes the key while it is open.
     protected override void Update()
     {
-        if (!UISystem.Get().BackPressed || MatchOver || !Button_Pause.ActiveInHierarchy) return;
+        if (!UISystem.Get().BackPressed) return;
         if (UIManager.IsInstance() && UIManager.instance!.QuitQuestionTakesBackKey) return;
         if (IsGamePause()) OnGameContinue();
-        else OnGamePause();
+        else if (!MatchOver && Button_Pause.ActiveInHierarchy) OnGamePause();
     }
 
     protected override void OnApplicationPause(bool paused)
