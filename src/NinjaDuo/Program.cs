@@ -53,7 +53,7 @@ public static class Program
             }
             return options.Headless
                 ? new HeadlessHost(runtime, options.Frames ?? (options.Matches > 0 ? int.MaxValue : 600)).Run(scene)
-                : new WindowHost(runtime).Run(scene);
+                : new WindowHost(runtime) { Stats = options.Stats, QuitAfter = options.QuitAfter }.Run(scene);
         }
         finally
         {

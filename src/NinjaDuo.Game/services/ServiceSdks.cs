@@ -21,6 +21,7 @@ public static class ServiceSdks
     public static IPushMessaging Push { get; set; } = null!;
     public static IMediationSdk Mediation { get; set; } = null!;
     public static IFallbackAdsSdk FallbackAds { get; set; } = null!;
+    public static IGameServicesSdk GameServices { get; set; } = null!;
 
     /// <summary>Back to the desktop stand-ins.</summary>
     public static void Reset()
@@ -34,5 +35,6 @@ public static class ServiceSdks
         var network = new PlaceholderAdNetwork();
         Mediation = new PlaceholderMediationSdk(network);
         FallbackAds = new PlaceholderFallbackAds(network);
+        GameServices = new LocalGameServices(() => NinjaDuo.Data.UserDataManager.instance?.GetNickName() ?? "");
     }
 }

@@ -15,7 +15,7 @@ public static class ShowcaseScenes
         GalleryScene.Name, UIGalleryScene.Name, NinjasScene.Name, SoundsScene.Name,
         WeaponsScene.Name, WeaponsScene.Name + "-shurikens", WeaponsScene.Name + "-ropes",
         ResultsDemoScene.Name, LobbySelectDemoScene.Name, LobbyDemoScene.Name, MatchDemoScene.Name, MatchDemoScene.StageName,
-        AdsDemoScene.Name, "stack-bots", "rock-bots", "stack-play", "rock-play",
+        AdsDemoScene.Name, "stack-bots", "rock-bots", "stack-play", "rock-play", SlingshotThrowsScene.Name,
         UIBenchScene.Name, BenchDrawScene.Name, PhysicsBenchScene.Name, "empty", DemoScene.Name,
     };
 
@@ -37,6 +37,7 @@ public static class ShowcaseScenes
         SceneManager.Register(NinjasScene.Name, 111, NinjasScene.Build);
         WeaponsScene.Register();
         RunnerDemo.Register();
+        SlingshotThrowsScene.Register();
         // What a demonstration grants or a bench plays through is never the player's own.
         foreach (var name in Names) SceneManager.RunBeforeBuild(name, () => EngineRuntime.Current.UseScratchPreferences());
     }

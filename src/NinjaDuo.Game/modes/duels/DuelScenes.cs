@@ -1,4 +1,6 @@
 using NinjaDuo.Core;
+using NinjaDuo.Modes.Duels.Kick;
+using NinjaDuo.Modes.Duels.Slingshot;
 using NinjaDuo.Modes.Duels.Sniper;
 
 namespace NinjaDuo.Modes.Duels;
@@ -8,7 +10,11 @@ public static class DuelScenes
 {
     public static void Register()
     {
+        FightninjaScene.Register();
+        GameScenes.RegisterMode(GameCode.Fightninja, FightninjaScene.Build);
         SniperScene.Register();
         GameScenes.RegisterMode(GameCode.Sniper, SniperScene.Build);
+        VavidaroriScene.Register();
+        GameScenes.RegisterMode(GameCode.VavidArori, VavidaroriScene.Build);
     }
 }

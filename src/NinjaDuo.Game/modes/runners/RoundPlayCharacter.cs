@@ -83,9 +83,16 @@ public abstract class RoundPlayCharacter : Character
     /// <summary>A press in this side's half of the screen (pixels from the bottom-left).</summary>
     public abstract void TouchPlayerDown(Vector2 pos);
 
+    /// <summary>The pressing finger moved, lifted, or was cancelled; modes that drag use them.</summary>
+    public virtual void TouchPlayerMove(Vector2 pos) { }
+
+    public virtual void TouchPlayerUp(Vector2 pos) { }
+
+    public virtual void TouchPlayerOut() { }
+
     public void GameEnd() { }
 
-    public void Clear()
+    public virtual void Clear()
     {
         if (PlayerPrefab != null) Destroy(PlayerPrefab);
         PlayerPrefab = null;

@@ -17,6 +17,8 @@ public sealed class UIPageLobbyMain : UIPage
     public Label? NickNameText;
     public Label? MyRankText;
     public GameObject? ButtonRank;
+    /// <summary>The menu's settings button.</summary>
+    public GameObject? ButtonSetting;
     /// <summary>Link buttons, each shown only while its address is set.</summary>
     public GameObject? ButtonReview, ButtonFacebook, ButtonYoutube, ButtonInstagram, ButtonTwitter, ButtonKestrune;
 
@@ -65,7 +67,7 @@ public sealed class UIPageLobbyMain : UIPage
     {
         if (!UserDataManager.CheckInstance() || !UserDataManager.instance!.ChangeNickNameEnable()) return;
         // The nick-name dialog opens through the stack like any other; without one in the scene nothing opens.
-        if (UIManager.instance?.UI_Popup is { Pop_ChangeNickName: { } dialog } popups) popups.OpenPopup(dialog);
+        UIManager.instance?.UI_Popup?.OpenPopup_ChangeNickName();
     }
 
     public void OnSelectMode() => UIManager.instance?.UI_Popup.OpenPopup_SelectGame();
@@ -88,6 +90,10 @@ public sealed class UIPageLobbyMain : UIPage
 
     public static bool DiceBoardPlayable
         => DiceStage.IsInstance() && DiceStage.instance!.GetComponent<IDiceBoardStart>() is not null;
+
+    public void OnSetting() => UIManager.instance?.UI_Popup?.OpenPopup_Setting();
+
+    public void OnRanking() => UIManager.instance?.UI_Popup?.OpenPopup_Ranking();
 
     public void OnReivew() => LobbyLinks.Open(LobbyLinks.StorePage(LobbyLinks.OwnAppId), "store page");
 

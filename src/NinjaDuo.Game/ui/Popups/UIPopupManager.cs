@@ -47,7 +47,7 @@ public sealed class UIPopupManager : Behaviour
                  {
                      Popup_Setting, Popup_Shop, Popup_Rate, Popup_GameResult, Popup_GameResultSimple, Popup_ChestOpen,
                      Pop_Notice, Pop_Notice2, Pop_LevelUp, Pop_Loading, Pop_GameSelect, Pop_CharacterSelect,
-                     Popup_GameResultDiceMode, Popup_GameResultDiceFinish,
+                     Popup_GameResultDiceMode, Popup_GameResultDiceFinish, Pop_TicketWarning, Pop_GetFreePlayCoin, Pop_Rank, Pop_ChangeNickName,
                  })
             panel?.SetActive(false);
         Pop_CharacterSelect?.GetComponent<UIPopup_CharacterSelect>()?.InitList();
@@ -115,7 +115,7 @@ public sealed class UIPopupManager : Behaviour
 
     public void ShowLoadingUI(bool enable) => Pop_Loading?.SetActive(enable);
 
-    public void UpdateRankMyInfo(string userKey) { }
+    public void UpdateRankMyInfo(string userKey) => Pop_Rank?.GetComponent<UIPopup_Ranking>()?.UpdateMyInfo(userKey);
 
     /// <summary>Whether the game has a shop to open (the bar's taps and a short purchase go there).</summary>
     public bool HasShop => Popup_Shop?.GetComponent<IShopPopup>() is not null;
@@ -145,6 +145,48 @@ public sealed class UIPopupManager : Behaviour
         if (Pop_CharacterSelect?.GetComponent<UIPopup_CharacterSelect>() is not { } select) return;
         OpenPopup(Pop_CharacterSelect);
         select.Open(openType);
+    }
+
+    public void OpenPopup_Setting()
+    {
+        if (Popup_Setting?.GetComponent<UIPopup_Setting>() is not { } setting) return;
+        OpenPopup(Popup_Setting);
+        setting.Open();
+    }
+
+    /// <summary>The request to rate the game; the game manager opens it now and then after a won board game.</summary>
+    public void OpenPopup_Rate()
+    {
+        if (Popup_Rate is not null) OpenPopup(Popup_Rate);
+    }
+
+    public void OpenPopup_TicketWarning()
+    {
+        if (Pop_TicketWarning?.GetComponent<UIPopup_TicketWarning>() is not { } warning) return;
+        OpenPopup(Pop_TicketWarning);
+        warning.Open();
+    }
+
+    public void OpenPopup_GetFreePlayCoin(int amount)
+    {
+        if (Pop_GetFreePlayCoin?.GetComponent<UIPopup_GetFreePlayCoin>() is not { } notice) return;
+        OpenPopup(Pop_GetFreePlayCoin);
+        notice.SetInfo(amount);
+    }
+
+    /// <summary>The ranking: the player's row and the server's pages.</summary>
+    public void OpenPopup_Ranking()
+    {
+        if (Pop_Rank?.GetComponent<UIPopup_Ranking>() is not { } ranking) return;
+        OpenPopup(Pop_Rank);
+        ranking.ShowRankData();
+    }
+
+    public void OpenPopup_ChangeNickName()
+    {
+        if (Pop_ChangeNickName?.GetComponent<UIPopup_ChangeNickName>() is not { } dialog) return;
+        OpenPopup(Pop_ChangeNickName);
+        dialog.Open();
     }
 
     public void OpenPopup_Notice(int stringCode)
