@@ -2,8 +2,8 @@ using System.Numerics;
 using NinjaDuo.Core;
 using NinjaDuo.Engine;
 using NinjaDuo.Modes.Runners.NinjaRace;
-using RS = NinjaDuo.Modes.Runners.NinjaRace.PlayCharacterNinjaRace.RunnerState;
-using Tags = NinjaDuo.Modes.Runners.NinjaRace.PlayCharacterNinjaRace.Tags;
+using RS = NinjaDuo.Modes.Runners.WallJumpRunner.RunnerState;
+using Tags = NinjaDuo.Modes.Runners.WallJumpRunner.Tags;
 
 namespace NinjaDuo.Game.Tests.Modes.NinjaRace;
 
@@ -52,7 +52,7 @@ public class LapRaceTests
         // The same reward whoever wins: the one for rank 1.
         var reward = GameConfig.instance!.GetRewardInfo(GameMode.Mode_NinjaRace_1on1, 1);
         Assert.Equal((reward.rewardGold, 2, 3, "Red1"), (result.gold, result.myCharacterNo, result.enemyCharacter, result.enemyNickName));
-        Assert.Equal((PlayCharacterNinjaRace.RunnerState.Arrive, RS.Arrive), (Play.PlayerBlue.PS, Play.PlayerRed.PS));
+        Assert.Equal((RS.Arrive, RS.Arrive), (Play.PlayerBlue.PS, Play.PlayerRed.PS));
     }
 
     [Fact]

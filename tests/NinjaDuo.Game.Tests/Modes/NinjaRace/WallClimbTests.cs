@@ -4,7 +4,7 @@ using NinjaDuo.Engine;
 using NinjaDuo.Modes.Runners.NinjaHole;
 using NinjaDuo.Modes.Runners.NinjaRace;
 using C = NinjaDuo.Modes.Runners.NinjaHole.GameConfigNinjaHole;
-using RS = NinjaDuo.Modes.Runners.NinjaRace.PlayCharacterNinjaRace.RunnerState;
+using RS = NinjaDuo.Modes.Runners.WallJumpRunner.RunnerState;
 
 namespace NinjaDuo.Game.Tests.Modes.NinjaRace;
 

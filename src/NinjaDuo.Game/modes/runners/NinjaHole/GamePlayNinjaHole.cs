@@ -80,6 +80,12 @@ public sealed class GamePlayNinjaHole : GamePlayBase
         this.matchInfo = matchInfo;
         resultInfo.gameMode = matchInfo.gameMode;
         var blue = matchInfo.characterListBlue ??= new GamePlayCharacterInfo { characterNo = 1, nickName = "Player", lv = 1 };
+        // A climb needs a rival: a set-up without one gets a computer climber rather than failing at its result.
+        if (matchInfo.characterListEnemy.Count == 0)
+        {
+            Log.Warning("The wall-climb was set up without a red climber; a computer climber stands in.");
+            matchInfo.characterListEnemy.Add(new GamePlayCharacterInfo { characterNo = 2, nickName = "Red", lv = 1, aiEnable = true });
+        }
         if (matchInfo.characterListEnemy.Count > enemyList.Count)
         {
             Log.Warning($"The wall-climb has {enemyList.Count} red climbers; {matchInfo.characterListEnemy.Count} were asked for.");
@@ -236,9 +242,10 @@ public sealed class GamePlayNinjaHole : GamePlayBase
 
     // ------------------------------------------------------------------ result
 
-    public void CalculateGameResult() => GamePlayNinjaRace.FillSimpleResult(ref resultInfo, matchInfo, winner);
+    /// <summary>The climb's record: the same reward whoever won (it is given for rank 1), the first red climber as the opponent.</summary>
+    public void CalculateGameResult() => OneOnOneResult.Fill(ref resultInfo, matchInfo, winner);
 
-    public void ShowGameResult() => GamePlayNinjaRace.ShowSimpleResult(resultInfo, matchInfo);
+    public void ShowGameResult() => OneOnOneResult.Show(resultInfo);
 
     static void LogEvent(string name) => FireBaseVendrel.instance?.LogEvent(name);
 }

@@ -8,7 +8,7 @@ using NinjaDuo.Engine.Rendering;
 using NinjaDuo.Modes.Runners.NinjaRace;
 using NinjaDuo.Modes.Runners.TolvaneOriginal;
 using C = NinjaDuo.Modes.Runners.NinjaHole.GameConfigNinjaHole;
-using Tags = NinjaDuo.Modes.Runners.NinjaRace.PlayCharacterNinjaRace.Tags;
+using Tags = NinjaDuo.Modes.Runners.WallJumpRunner.Tags;
 
 namespace NinjaDuo.Modes.Runners.NinjaHole;
 
@@ -55,31 +55,13 @@ public static class NinjaHoleScene
     static PlayCharacterNinjaHole CreateClimber(string name, Transform? parent, float x, PlayerID side)
     {
         var go = parent is null ? new GameObject(name) : new GameObject(name, parent);
-        go.Tag = Tags.Player;
         go.Transform.LocalPosition = new Vector3(x, 0.02f, 0);
-        go.Transform.LocalScale = new Vector3(C.ClimberScale, C.ClimberScale, 1);
-        var body = go.AddComponent<Rigidbody2D>();
-        body.Mass = 1;
-        body.GravityScale = C.ClimberGravity;
-        body.Drag = C.ClimberDrag;
-        body.Constraints = RigidbodyConstraints2D.FreezeRotation;
-        body.SharedMaterial = new PhysicsMaterial2D(0.4f, 0f);
-        var box = go.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(C.ClimberWidth, C.ClimberHeight);
-        box.Offset = new Vector2(0, C.ClimberHeight * 0.5f);
-
+        NinjaRaceScene.AddBody(go, C.ClimberScale, C.ClimberGravity, C.ClimberDrag, 0.4f, new Vector2(C.ClimberWidth, C.ClimberHeight), RigidbodyConstraints2D.FreezeRotation);
         var climber = go.AddComponent<PlayCharacterNinjaHole>();
-        climber.TrailColor = side == PlayerID.red ? ArtPalette.RedMain : ArtPalette.BlueMain;
         climber.Jump_Power = C.JumpPower;
         climber.P_Jump_Power = C.PerfectJumpPower;
         climber.StickTime = C.StickTime;
-        climber.NjumpClips = NinjaRaceScene.Clips(SoundBank.Jump);
-        climber.PjumpClips = NinjaRaceScene.Clips(SoundBank.Whoosh, SoundBank.Jump);
-        climber.WinSound = RunnerStage.Sound(SoundBank.Win);
-        var source = go.AddComponent<AudioSource>();
-        source.PlayOnAwake = false;
-        climber.audioSource = source;
-        TolvaneOriginalScene.SideMarker(go.Transform, side).SetActive(true);
+        NinjaRaceScene.Equip(climber, side);
         return climber;
     }
 }

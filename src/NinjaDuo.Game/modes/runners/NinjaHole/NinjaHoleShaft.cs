@@ -5,7 +5,7 @@ using NinjaDuo.Engine.Rendering;
 using NinjaDuo.Modes.Runners.NinjaRace;
 using static NinjaDuo.Core.Art.ArtShapes;
 using C = NinjaDuo.Modes.Runners.NinjaHole.GameConfigNinjaHole;
-using Tags = NinjaDuo.Modes.Runners.NinjaRace.PlayCharacterNinjaRace.Tags;
+using Tags = NinjaDuo.Modes.Runners.WallJumpRunner.Tags;
 
 namespace NinjaDuo.Modes.Runners.NinjaHole;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using NinjaDuo.Core;
-using NinjaDuo.Data;
 using NinjaDuo.Engine;
 using NinjaDuo.Services;
 using C = NinjaDuo.Modes.Runners.NinjaRace.GameConfigNinjaRace;
@@ -94,38 +93,8 @@ public sealed class GamePlayNinjaRace : GamePlayBase
     /// <summary>1on1: blue's camera on the left half, red's on the right (as the scene lays it out); IO: blue's over the whole screen.</summary>
     void SetUpCameras()
     {
-        if (matchInfo.gameMode == GameMode.Mode_NinjaRace_1on1)
-        {
-            Player1Camera?.SetPlayerMode(2);
-            Player1Camera?.Reset();
-            if (Player2Camera is not null)
-            {
-                Player2Camera.GameObject.SetActive(true);
-                Player2Camera.Reset();
-            }
-            float size = Camera01LandscapeSize;
-            float aspect = Screen.Height > 0 ? Screen.Width / (float)Screen.Height : 16f / 9f;
-            if (aspect < 1.77777f) size = Camera01LandscapeSize + (1.77777f - aspect) * 6;
-            SetSize(Player1Camera, size);
-            SetSize(Player2Camera, size);
-        }
-        else if (matchInfo.gameMode == GameMode.Mode_NinjaRace_IO)
-        {
-            Player1Camera?.SetPlayerMode(1);
-            Player1Camera?.Reset();
-            if (Player2Camera is not null)
-            {
-                Player2Camera.GameObject.SetActive(false);
-                Player2Camera.Reset();
-            }
-            if (Player1Camera?.main is { } main) main.OrthographicSize = Camera01PortraitSize;
-        }
-    }
-
-    static void SetSize(CameraController? rig, float size)
-    {
-        if (rig?.main is { } main) main.OrthographicSize = size;
-        if (rig?.sub is { } sub) sub.OrthographicSize = size;
+        if (matchInfo.gameMode is GameMode.Mode_NinjaRace_1on1 or GameMode.Mode_NinjaRace_IO)
+            RunnerStage.SetUpRaceViews(Is1on1Mode, Player1Camera, Player2Camera, Camera01LandscapeSize, Camera01PortraitSize);
     }
 
     public override void PlayStart()
@@ -254,52 +223,9 @@ public sealed class GamePlayNinjaRace : GamePlayBase
     // ------------------------------------------------------------------ result
 
     /// <summary>The race's record: the same reward whoever won (it is given for rank 1), blue as the user, red as the opponent.</summary>
-    public void CalculateGameResult() => FillSimpleResult(ref resultInfo, matchInfo, winner);
+    public void CalculateGameResult() => OneOnOneResult.Fill(ref resultInfo, matchInfo, winner);
 
-    /// <summary>Fills a race's or a climb's result record; its mode was set at the set-up.</summary>
-    public static void FillSimpleResult(ref GameResultSimpleInfo result, GameMatchInfo match, PlayerID winner)
-    {
-        var code = GlobalFunc.GetGameCode(match.gameMode);
-        var user = UserDataManager.instance;
-        result.prevGrade = user?.GetGrade(code) ?? 1;
-        result.prevExp = user?.GetExp(code) ?? 0;
-        result.gold = 0;
-        result.addExp = 0;
-        result.chestGoods = "";
-        result.chestNo = 0;
-        result.chestAmount = 0;
-        if (GameConfig.instance?.GetRewardInfo(match.gameMode, 1) is { } reward)
-        {
-            result.gold = reward.rewardGold;
-            result.addExp = reward.rewardExp;
-            result.chestGoods = reward.ChestGoodsName;
-            result.chestNo = reward.chestNo;
-            result.chestAmount = reward.chestAmount;
-        }
-        result.rankScore = 0;
-        result.rankData = false;
-        if (result.addExp > 0 && user is not null)
-        {
-            user.AddExp(code, result.addExp);
-            user.UpgradeGrade(code);
-        }
-        result.winner = winner;
-        result.myCharacterNo = match.characterListBlue?.characterNo ?? 0;
-        var enemy = match.characterListEnemy.Count > 0 ? match.characterListEnemy[0] : null;
-        result.enemyCharacter = enemy?.characterNo ?? 0;
-        result.enemyGrade = enemy?.grade ?? 0;
-        result.enemyNickName = enemy?.nickName ?? "";
-    }
-
-    public void ShowGameResult() => ShowSimpleResult(resultInfo, matchInfo);
-
-    /// <summary>The result events, then the match end's popup with the record.</summary>
-    public static void ShowSimpleResult(GameResultSimpleInfo result, GameMatchInfo match)
-    {
-        LogEvent("GameResultAll");
-        FireBaseVendrel.instance?.LogEvent("GameResult_" + GlobalFunc.GetGameModeName(match.gameMode), "GameResult", result.winner == PlayerID.blue ? 1 : 0);
-        PlayFinish.instance?.ShowGameResultPopup(result);
-    }
+    public void ShowGameResult() => OneOnOneResult.Show(resultInfo);
 
     static void LogEvent(string name) => FireBaseVendrel.instance?.LogEvent(name);
 }

@@ -6,7 +6,7 @@ using NinjaDuo.Engine.Rendering;
 using NinjaDuo.Modes.Runners.TolvaneOriginal;
 using static NinjaDuo.Core.Art.ArtShapes;
 using C = NinjaDuo.Modes.Runners.NinjaRace.GameConfigNinjaRace;
-using Tags = NinjaDuo.Modes.Runners.NinjaRace.PlayCharacterNinjaRace.Tags;
+using Tags = NinjaDuo.Modes.Runners.WallJumpRunner.Tags;
 
 namespace NinjaDuo.Modes.Runners.NinjaRace;
 

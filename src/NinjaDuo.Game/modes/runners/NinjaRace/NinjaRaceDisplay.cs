@@ -121,37 +121,10 @@ public static class NinjaRaceDisplay
     /// <summary>The banner of a finish place: "FINISH!" on a ribbon beside a medal with the place.</summary>
     static GameObject FinishBanner(Transform root, int place, Color medal)
     {
-        var holder = UIBuilder.CreateElement("Finish" + place, root);
-        holder.Place(new Vector2(0.5f, 0.5f), new Vector2(460, 170), new Vector2(0, -40));
-        var ribbon = UIBuilder.CreateImage(holder.Transform, "Ribbon", UIStyle.Panel);
-        ribbon.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(440, 120), new Vector2(20, -6));
-        ribbon.CornerRadius = 36;
-        ribbon.OutlineWidth = 5;
-        ribbon.ShadowOffset = new Vector2(0, -8);
-        ribbon.ShadowColor = UIStyle.Outline;
-        ribbon.RaycastTarget = false;
-        var word = UIBuilder.CreateTitle(ribbon.Transform, "FINISH!", 70);
-        word.RectTransform.Stretch(120, 6, 24, 0);
-        word.Color = UIStyle.Gold;
+        var (banner, word) = RunnerStage.FinishBanner(root, place, medal, "FINISH!", place.ToString(CultureInfo.InvariantCulture), new Vector2(0, -40));
         word.BestFit = true;
         word.MinSize = 24;
         LobbyBuilder.Localize(word, WordNumbers.RaceFinish);
-        var badge = UIBuilder.CreateImage(holder.Transform, "Medal", medal);
-        badge.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(124, 124), new Vector2(-160, -4));
-        badge.MakeRound();
-        badge.OutlineWidth = 5;
-        badge.ShadowOffset = new Vector2(0, -6);
-        badge.ShadowColor = UIStyle.Outline;
-        badge.RaycastTarget = false;
-        var ring = UIBuilder.CreateImage(badge.Transform, "Ring", Color.Clear);
-        ring.RectTransform.Stretch(12, 12, 12, 12);
-        ring.MakeRound();
-        ring.OutlineWidth = 3;
-        ring.OutlineColor = Color.White.WithAlpha(0.7f);
-        var number = UIBuilder.CreateTitle(badge.Transform, place.ToString(CultureInfo.InvariantCulture), 64, "Number");
-        number.RectTransform.Stretch(0, 6, 0, 0);
-        holder.GameObject.AddComponent<UIPopIn>().Target = holder.Transform;
-        holder.GameObject.SetActive(false);
-        return holder.GameObject;
+        return banner;
     }
 }

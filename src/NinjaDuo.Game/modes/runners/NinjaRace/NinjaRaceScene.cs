@@ -7,7 +7,7 @@ using NinjaDuo.Engine;
 using NinjaDuo.Engine.Rendering;
 using NinjaDuo.Modes.Runners.TolvaneOriginal;
 using C = NinjaDuo.Modes.Runners.NinjaRace.GameConfigNinjaRace;
-using Tags = NinjaDuo.Modes.Runners.NinjaRace.PlayCharacterNinjaRace.Tags;
+using Tags = NinjaDuo.Modes.Runners.WallJumpRunner.Tags;
 
 namespace NinjaDuo.Modes.Runners.NinjaRace;
 
@@ -85,39 +85,54 @@ public static class NinjaRaceScene
     }
 
     /// <summary>A runner standing at <paramref name="at"/>, held still until the start; it collides with the other runner.</summary>
-    public static PlayCharacterNinjaRace CreateRunner(string name, Vector2 at, PlayerID side)
+    static PlayCharacterNinjaRace CreateRunner(string name, Vector2 at, PlayerID side)
     {
-        var go = new GameObject(name) { Tag = Tags.Player };
+        var go = new GameObject(name);
         go.Transform.Position = new Vector3(at, 0);
-        go.Transform.LocalScale = new Vector3(C.RunnerScale, C.RunnerScale, 1);
-        var body = go.AddComponent<Rigidbody2D>();
-        body.Mass = 1;
-        body.GravityScale = C.RunnerGravity;
-        body.Drag = C.RunnerDrag;
-        body.Constraints = RigidbodyConstraints2D.FreezeAll;
-        body.SharedMaterial = new PhysicsMaterial2D(0.6f, 0f);
-        var box = go.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(C.RunnerWidth, C.RunnerHeight);
-        box.Offset = new Vector2(0, C.RunnerHeight * 0.5f);
-
+        AddBody(go, C.RunnerScale, C.RunnerGravity, C.RunnerDrag, 0.6f, new Vector2(C.RunnerWidth, C.RunnerHeight), RigidbodyConstraints2D.FreezeAll);
         var runner = go.AddComponent<PlayCharacterNinjaRace>();
-        runner.TrailColor = side == PlayerID.red ? ArtPalette.RedMain : ArtPalette.BlueMain;
         runner.MovePower = new Vector3(C.MovePowerX, C.MovePowerY, 0);
         runner.JumpStandPower = new Vector3(C.BouncePowerX, C.BouncePowerY, 0);
         runner.JumpWallPower = new Vector3(C.WallJumpPower, C.WallJumpPower, 0);
         runner.StickTime = C.StickTime;
-        runner.NjumpClips = Clips(SoundBank.Jump);
-        runner.PjumpClips = Clips(SoundBank.Whoosh, SoundBank.Jump);
-        runner.WinSound = RunnerStage.Sound(SoundBank.Win);
-        var source = go.AddComponent<AudioSource>();
-        source.PlayOnAwake = false;
-        runner.audioSource = source;
-        // Both runners share each view: a mark in the side's colour tells them apart.
-        TolvaneOriginalScene.SideMarker(go.Transform, side).SetActive(true);
+        Equip(runner, side);
         return runner;
     }
 
-    public static AudioClip[] Clips(params string[] names)
+    /// <summary>
+    /// A wall-jumper's body on its object (tagged as a ninja, drawn <paramref name="scale"/> units tall): a box of
+    /// <paramref name="box"/> rig units with its feet at the object's origin, under gravity, without bounce.
+    /// </summary>
+    public static void AddBody(GameObject go, float scale, float gravity, float drag, float friction, Vector2 box, RigidbodyConstraints2D constraints)
+    {
+        go.Tag = Tags.Player;
+        go.Transform.LocalScale = new Vector3(scale, scale, 1);
+        var body = go.AddComponent<Rigidbody2D>();
+        body.Mass = 1;
+        body.GravityScale = gravity;
+        body.Drag = drag;
+        body.Constraints = constraints;
+        body.SharedMaterial = new PhysicsMaterial2D(friction, 0f);
+        var collider = go.AddComponent<BoxCollider2D>();
+        collider.Size = box;
+        collider.Offset = new Vector2(0, box.Y * 0.5f);
+    }
+
+    /// <summary>A wall-jumper's side colour, its sounds and their source, and the mark in its side's colour over its head.</summary>
+    public static void Equip(WallJumpRunner runner, PlayerID side)
+    {
+        runner.TrailColor = side == PlayerID.red ? ArtPalette.RedMain : ArtPalette.BlueMain;
+        runner.NjumpClips = Clips(SoundBank.Jump);
+        runner.PjumpClips = Clips(SoundBank.Whoosh, SoundBank.Jump);
+        runner.WinSound = RunnerStage.Sound(SoundBank.Win);
+        var source = runner.GameObject.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        runner.audioSource = source;
+        // Ninjas share a view: a mark in the side's colour tells them apart.
+        TolvaneOriginalScene.SideMarker(runner.Transform, side).SetActive(true);
+    }
+
+    static AudioClip[] Clips(params string[] names)
     {
         var list = new List<AudioClip>();
         foreach (var n in names)

@@ -1,4 +1,3 @@
-using NinjaDuo.Core;
 using NinjaDuo.Engine;
 
 namespace NinjaDuo.Modes.Runners.NinjaRace;
@@ -16,14 +15,7 @@ public sealed class NinjaraceStageList : Behaviour
     /// <summary>Puts the last course away and makes one drawn at random (the same may come twice) the active one.</summary>
     public void SelectStage()
     {
-        if (currentActiveStage != null) currentActiveStage.SetActive(false);
-        if (stageList.Length == 0)
-        {
-            Log.Warning("The race has no course to choose.");
-            return;
-        }
-        int pick = (random ?? RandomSource.Shared).Range(0, stageList.Length);
-        currentActiveStage = stageList[pick];
-        currentActiveStage.SetActive(true);
+        currentActiveStage = RunnerStage.ShowOneOf(stageList, currentActiveStage, random);
+        if (currentActiveStage is null) Log.Warning("The race has no course to choose.");
     }
 }
