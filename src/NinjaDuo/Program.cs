@@ -44,7 +44,7 @@ public static class Program
         {
             GameEntry.Register(runtime);
             NinjaDuo.Showcase.ShowcaseScenes.Register();
-            var matchScene = GameLaunch.Prepare(options.Mode, options.Bots, options.Matches, options.MatchLimitSeconds);
+            var matchScene = GameLaunch.Prepare(options.Mode, options.Bots, options.Matches, options.MatchLimitSeconds, options.Scene);
             var scene = options.Scene ?? matchScene ?? GameEntry.FirstScene;
             if (!SceneManager.IsRegistered(scene))
             {

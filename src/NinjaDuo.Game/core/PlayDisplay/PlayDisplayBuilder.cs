@@ -210,6 +210,14 @@ public static class PlayDisplayBuilder
         return vs;
     }
 
+    /// <summary>The empty sockets of a side's score pips, in the pips' order (each pip sits in its socket).</summary>
+    public static GameObject[] Sockets(GameObject[] pips)
+    {
+        var sockets = new GameObject[pips.Length];
+        for (int i = 0; i < pips.Length; i++) sockets[i] = pips[i].Transform.Parent!.GameObject;
+        return sockets;
+    }
+
     /// <summary>A side's name tag: a white pill with the name in the side's colour, at the top of its frame.</summary>
     public static UICharacterInfo CreateNameTag(Transform frame, int side)
     {

@@ -160,7 +160,7 @@ public static class WordNumbers
     public const int Tutorial01 = 801;
     /// <summary>Tutorial: explanation of step 2 ("Pick your ninja here.").</summary>
     public const int Tutorial02 = 802;
-    /// <summary>Tutorial: explanation of step 3 ("All set? Tap Play!").</summary>
+    /// <summary>Tutorial: explanation of step 3 ("All set? Tap Start!").</summary>
     public const int Tutorial03 = 803;
     /// <summary>Tutorial: explanation of step 4 ("Tap to jump! Tap while you cling to a wall for a perfect jump.").</summary>
     public const int Tutorial04 = 804;
@@ -348,6 +348,28 @@ public static class WordNumbers
     public const int SlingshotGuide = 4100;
     /// <summary>Slingshot duel: the guide's caption under each side's arrow ("PULL!").</summary>
     public const int SlingshotPull = 4101;
+    /// <summary>Shuriken rally: the judge mark of a plain return ("GOOD").</summary>
+    public const int RallyGood = 4300;
+    /// <summary>Shuriken rally: the judge mark of a return touched close to the shuriken ("PERFECT").</summary>
+    public const int RallyPerfect = 4301;
+    /// <summary>Shuriken rally: caption over the count of returns since the serve ("Rally").</summary>
+    public const int RallyReturns = 4302;
+    /// <summary>Shuriken rally: label of a side's combo gauge ("Combo").</summary>
+    public const int RallyCombo = 4303;
+    /// <summary>Shuriken rally: shown while a side's gauge is full and its next return launches a bonus shuriken ("Bonus ready!").</summary>
+    public const int RallyBonusReady = 4304;
+    /// <summary>Shuriken rally: the two-player tutorial's banner ("Tap near the shuriken when it reaches your side to hit it back!").</summary>
+    public const int RallyTutorial = 4305;
+    /// <summary>Shuriken rally: the tutorial arrow's caption ("TAP!").</summary>
+    public const int RallyTutorialTap = 4306;
+    /// <summary>Tutorial: the mode card before the character selection ("Choose the Wall Jump Race.").</summary>
+    public const int TutorialModeCard = 5400;
+    /// <summary>Tutorial: the card's variant before the character selection ("Race the computer: tap vs Computer.").</summary>
+    public const int TutorialModeVariant = 5401;
+    /// <summary>Tutorial: explanation of step 8 ("Great race! Tap Battle again to see every game.").</summary>
+    public const int TutorialBattleAgain = 5402;
+    /// <summary>Tutorial: step 7 when the result offers no chest ("No chest this time. Tap Continue to go back to the lobby.").</summary>
+    public const int TutorialNoChest = 5403;
     /// <summary>Lap race: the caption of each side's lap count ("LAP").</summary>
     public const int RaceLap = 4600;
     /// <summary>Lap race: the banner at the end of the race ("FINISH!").</summary>

@@ -1,5 +1,6 @@
 using NinjaDuo.Core;
 using NinjaDuo.Modes.Duels.Kick;
+using NinjaDuo.Modes.Duels.Rally;
 using NinjaDuo.Modes.Duels.Slingshot;
 using NinjaDuo.Modes.Duels.Sniper;
 
@@ -16,5 +17,7 @@ public static class DuelScenes
         GameScenes.RegisterMode(GameCode.Sniper, SniperScene.Build);
         VavidaroriScene.Register();
         GameScenes.RegisterMode(GameCode.VavidArori, VavidaroriScene.Build);
+        RallyScene.Register();
+        GameScenes.RegisterMode(GameCode.NinjaShuriken, RallyScene.Build);
     }
 }

@@ -58,6 +58,7 @@ public static partial class LobbyBuilder
         LocalizeButton(battle, WordNumbers.Battle);
         battle.GameObject.AddComponent<UIPulse>();
         battle.Clicked += page.OnSelectMode;
+        page.ButtonBattle = battle.GameObject;
 
         var dice = UIBuilder.CreateButton(root.Transform, "Dice Board", DiceFace, 30, "Dice");
         dice.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(260, 72), new Vector2(0, -118));
@@ -133,7 +134,7 @@ public static partial class LobbyBuilder
         var select = layer.AddComponent<UIPopup_GameSelect>();
         var title = Ribbon(panel.Transform, "Choose a Game", UIStyle.PlayerMain[0], 420);
         Localize(title, WordNumbers.ChooseGame);
-        CloseButton(panel.Transform, select.OnClose);
+        select.ButtonClose = CloseButton(panel.Transform, select.OnClose);
 
         var contents = UIBuilder.CreateElement("Contents", panel.Transform);
         contents.Stretch(24, 24, 24, 70);

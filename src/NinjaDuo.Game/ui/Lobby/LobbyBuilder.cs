@@ -73,6 +73,7 @@ public static partial class LobbyBuilder
         root.lobbyBG = lobbyBG;
         root.gameLoading = loading;
         root.quitQuestion = quit;
+        root.UI_TutorialManager = TutorialBuilder.Build(root);
         return root;
     }
 

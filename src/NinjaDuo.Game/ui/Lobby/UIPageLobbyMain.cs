@@ -17,10 +17,15 @@ public sealed class UIPageLobbyMain : UIPage
     public Label? NickNameText;
     public Label? MyRankText;
     public GameObject? ButtonRank;
+    /// <summary>The way to the mode cards.</summary>
+    public GameObject? ButtonBattle;
     /// <summary>The menu's settings button.</summary>
     public GameObject? ButtonSetting;
     /// <summary>Link buttons, each shown only while its address is set.</summary>
     public GameObject? ButtonReview, ButtonFacebook, ButtonYoutube, ButtonInstagram, ButtonTwitter, ButtonKestrune;
+
+    /// <summary>Whether this run has offered the first-run tour (it begins at the first showing of the page, once).</summary>
+    [NotCopied] public bool tourOffered;
 
     public override void Init() { }
 
@@ -34,6 +39,11 @@ public sealed class UIPageLobbyMain : UIPage
         SetNickNameInfo();
         if (UserDataManager.CheckInstance()) UserDataManager.instance!.LoadRotateCharacterInfo();
         ShowLinks();
+        if (!tourOffered && UITutorialManager.MayBegin && ui?.UI_TutorialManager is { } tour)
+        {
+            tourOffered = true;
+            tour.StartTutorial();
+        }
     }
 
     public override void OnMessage(UIMessage message)

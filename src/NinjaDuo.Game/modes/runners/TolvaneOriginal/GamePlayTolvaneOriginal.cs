@@ -5,6 +5,7 @@ using NinjaDuo.Core;
 using NinjaDuo.Data;
 using NinjaDuo.Engine;
 using NinjaDuo.Services;
+using NinjaDuo.UI;
 
 namespace NinjaDuo.Modes.Runners.TolvaneOriginal;
 
@@ -218,6 +219,8 @@ public sealed class GamePlayTolvaneOriginal : GamePlayBase
         foreach (var runner in enemyActiveList) runner.SetStart();
         SC_StageManager.instance?.StartGame();
         Log.Info("start");
+        // The first-run tour's jump lesson comes once the count-down is over, so it is the one thing on the screen.
+        UITutorialManager.Current?.StartBattle();
     }
 
     // ------------------------------------------------------------------ play
@@ -308,6 +311,7 @@ public sealed class GamePlayTolvaneOriginal : GamePlayBase
         foreach (var runner in enemyActiveList) runner.GameEndReady();
         gameState = GameState.end;
         if (Is1on1Mode) Hud?.GamdEnd();
+        UITutorialManager.Current?.EndBattle();
         StartCoroutine(StartNextGame());
     }
 
