@@ -398,4 +398,12 @@ public static class WordNumbers
     public const int ChestShopCards = 5312;
     /// <summary>Chest shop: a free card taken ("Taken").</summary>
     public const int ShopTaken = 5313;
+    /// <summary>Lap race: the caption of each side's lap count ("LAP").</summary>
+    public const int RaceLap = 4600;
+    /// <summary>Lap race: the banner at the end of the race ("FINISH!").</summary>
+    public const int RaceFinish = 4601;
+    /// <summary>Lap race and wall-climb: a side's jump button ("JUMP").</summary>
+    public const int RaceJump = 4602;
+    /// <summary>Wall-climb: the caption of each side's points ("POINTS").</summary>
+    public const int ClimbPoints = 4603;
 }
