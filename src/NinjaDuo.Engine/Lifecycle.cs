@@ -14,6 +14,8 @@ internal sealed class Lifecycle
     internal readonly HookList appHooks = new();
     readonly List<Behaviour> startQueue = new();
     readonly List<GameObject> pendingSync = new();
+    // What is queued, so a scene that builds thousands of objects does not search the queue for each one.
+    readonly HashSet<GameObject> pendingSet = new(ReferenceEqualityComparer.Instance);
     readonly List<EngineObject> destroyQueue = new();
     readonly List<(EngineObject obj, float time)> delayedDestroys = new();
     readonly Stack<List<Component>> componentScratch = new();
@@ -32,6 +34,7 @@ internal sealed class Lifecycle
         // Objects created or activated while suspended wake in creation order.
         for (int i = 0; i < pendingSync.Count; i++) Sync(pendingSync[i]);
         pendingSync.Clear();
+        pendingSet.Clear();
     }
 
     public void ComponentAdded(Component c)
@@ -52,9 +55,23 @@ internal sealed class Lifecycle
     /// <summary>Recomputes active-in-hierarchy below <paramref name="go"/> and runs the hooks of what changed.</summary>
     public void RefreshActive(GameObject go)
     {
-        // Hooks may change the tree, so walk a copy of it taken first.
+        // Hooks may change the tree, so walk a copy of it taken first. An object a hook makes under a part of the
+        // tree not yet walked missed the copy: walk again until nothing changes.
         var list = objectScratch.Count > 0 ? objectScratch.Pop() : new List<GameObject>();
-        CollectSubtree(go, list);
+        for (int pass = 0; pass < 8; pass++)
+        {
+            list.Clear();
+            CollectSubtree(go, list);
+            if (!RefreshListed(list)) break;
+        }
+        list.Clear();
+        objectScratch.Push(list);
+    }
+
+    /// <summary>Brings each listed object's active state in line with its parents'; true when any changed.</summary>
+    bool RefreshListed(List<GameObject> list)
+    {
+        bool changed = false;
         foreach (var obj in list)
         {
             if (obj.IsDestroyed) continue;
@@ -63,11 +80,11 @@ internal sealed class Lifecycle
             bool now = obj.ActiveSelf && parentActive && !obj.isTemplate;
             if (now == obj.activeInHierarchy) continue;
             obj.activeInHierarchy = now;
+            changed = true;
             if (Suspended && now) QueueSync(obj);
             else Sync(obj);
         }
-        list.Clear();
-        objectScratch.Push(list);
+        return changed;
     }
 
     static void CollectSubtree(GameObject go, List<GameObject> into)
@@ -78,7 +95,7 @@ internal sealed class Lifecycle
 
     void QueueSync(GameObject go)
     {
-        if (!pendingSync.Contains(go)) pendingSync.Add(go);
+        if (pendingSet.Add(go)) pendingSync.Add(go);
     }
 
     void Sync(GameObject go)
@@ -251,6 +268,7 @@ internal sealed class Lifecycle
         destroyQueue.Clear();
         delayedDestroys.Clear();
         pendingSync.Clear();
+        pendingSet.Clear();
     }
 }
 

@@ -12,8 +12,19 @@ namespace NinjaDuo.Core;
 public static class GameLaunch
 {
     static GameMode? pending;
+    static bool firstRunTour;
 
-    static GameLaunch() => EngineRuntime.Created += () => pending = null;
+    static GameLaunch() => EngineRuntime.Created += () =>
+    {
+        pending = null;
+        firstRunTour = false;
+    };
+
+    /// <summary>
+    /// Whether a new player may be walked through the first-run tour: only in a plain start, never in a run the
+    /// command line gave a match, a scene or computer players (whose fresh records would stop at the tour).
+    /// </summary>
+    public static bool FirstRunTour => firstRunTour;
 
     /// <summary>The mode the game scene is to start once its lobby is ready; null for a plain start.</summary>
     public static GameMode? PendingMode => pending;
@@ -44,12 +55,15 @@ public static class GameLaunch
     /// wall-climb their own scene (the game scene when it does not exist yet); null without a mode, for the
     /// plain start. <paramref name="bots"/> puts every side of every match under computer control; with
     /// <paramref name="matches"/> above 0 the run plays that many matches and ends (<see cref="MatchRun"/>), each
-    /// within <paramref name="matchLimitSeconds"/> of game time.
+    /// within <paramref name="matchLimitSeconds"/> of game time. <paramref name="sceneName"/> is a scene the command line
+    /// opens by name.
     /// </summary>
-    public static string? Prepare(GameMode? mode, bool bots, int matches = 0, float matchLimitSeconds = MatchRun.DefaultLimitSeconds)
+    public static string? Prepare(GameMode? mode, bool bots, int matches = 0, float matchLimitSeconds = MatchRun.DefaultLimitSeconds,
+        string? sceneName = null)
     {
         BotControl.AllSides = bots;
         pending = null;
+        firstRunTour = mode is null && !bots && sceneName is null;
         if (matches > 0) MatchRun.WatchFromFirstScene(matches, matchLimitSeconds);
         if (mode is not { } m) return null;
         if (GameManager.CanStartPlay(m) || m == GameMode.Mode_NinjaPinata_IO)

@@ -64,7 +64,7 @@ public sealed class PlayCharacterAvoidRock : RoundPlayCharacter
         touching = true;
     }
 
-    public void TouchPlayerMove(Vector2 pos)
+    public override void TouchPlayerMove(Vector2 pos)
     {
         if (ControllerState != GameState.play) return;
         var p = World(pos);
@@ -83,9 +83,7 @@ public sealed class PlayCharacterAvoidRock : RoundPlayCharacter
         touchPos = p;
     }
 
-    public void TouchPlayerUp(Vector2 pos) => touching = false;
-
-    public void TouchPlayerOut() { }
+    public override void TouchPlayerUp(Vector2 pos) => touching = false;
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
