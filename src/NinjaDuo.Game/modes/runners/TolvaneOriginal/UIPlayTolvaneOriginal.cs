@@ -229,9 +229,9 @@ public sealed class UIPlayTolvaneOriginal : UIPlayBase
     }
 
     /// <summary>
-    /// Slides that runner's standings tag to the slot of <paramref name="rank"/> once the place has held for
-    /// <see cref="RankSettleSeconds"/>: runners neck and neck swap places every frame, and tags sliding past each
-    /// other all the time would pile up over one another.
+    /// Moves that runner's standings tag to the slot of <paramref name="rank"/> once the place has held for
+    /// <see cref="RankSettleSeconds"/>: runners neck and neck swap places every frame, and the standings would
+    /// flicker with them.
     /// </summary>
     public void SetRank(int playerIndex, int rank)
     {
@@ -324,13 +324,16 @@ public sealed class UIPlayTolvaneOriginal : UIPlayBase
     protected override void Update() => FrameHook();
 }
 
-/// <summary>Eases an interface element to the place it is sent to (a standings tag changing places).</summary>
+/// <summary>
+/// Puts an interface element at the place it is sent to (a standings tag changing places) at once, with a short
+/// pulse: tags sliding past each other would lie over one another on the way.
+/// </summary>
 public sealed class UISlideTo : Behaviour
 {
-    /// <summary>Share of the gap closed in a tenth of a second.</summary>
-    public float Speed = 0.6f;
+    /// <summary>Seconds of the pulse a change of place gets.</summary>
+    public const float PulseSeconds = 0.22f;
     [NotCopied] Vector2 target;
-    [NotCopied] bool moving;
+    [NotCopied] float pulse = -1;
     [NotCopied] RectTransform? rect;
 
     public Vector2 Target => target;
@@ -340,26 +343,18 @@ public sealed class UISlideTo : Behaviour
         rect ??= GetComponent<RectTransform>();
         if (rect is null) return;
         target = to;
-        if (snap)
-        {
-            rect.AnchoredPosition = to;
-            moving = false;
-            return;
-        }
-        moving = rect.AnchoredPosition != to;
+        bool moved = rect.AnchoredPosition != to;
+        rect.AnchoredPosition = to;
+        if (moved && !snap) pulse = 0;
     }
 
     protected override void Update()
     {
-        if (!moving || rect is null) return;
-        var at = rect.AnchoredPosition;
-        float k = 1f - MathF.Pow(1f - Speed, Time.UnscaledDeltaTime * 10f);
-        var next = Vector2.Lerp(at, target, k);
-        if (Vector2.DistanceSquared(next, target) < 0.25f)
-        {
-            next = target;
-            moving = false;
-        }
-        rect.AnchoredPosition = next;
+        if (pulse < 0 || rect is null) return;
+        pulse += Time.UnscaledDeltaTime;
+        float t = Math.Min(1f, pulse / PulseSeconds);
+        float k = 1f + 0.1f * MathF.Sin(t * MathF.PI);
+        Transform.LocalScale = new Vector3(k, k, 1);
+        if (t >= 1f) pulse = -1;
     }
 }
