@@ -19,6 +19,8 @@ public sealed class Button : Selectable, IPointerClickHandler, IKeyBindingTarget
 
     /// <summary>Where the key caps sit, as a point of the button's rectangle (0..1); the bottom-right corner by default.</summary>
     public Vector2 KeyCapAnchor = new(1f, 0f);
+    /// <summary>The caps line up centred on <see cref="KeyCapAnchor"/> (under a dialog button's word) rather than leftwards from it.</summary>
+    public bool KeyCapsCentred;
     public bool ShowKeyCaps = true;
 
     [NotCopied] List<KeyCap>? caps;
@@ -130,10 +132,17 @@ public sealed class Button : Selectable, IPointerClickHandler, IKeyBindingTarget
         // Caps line up leftwards from the anchor, overlapping the button's edge a little.
         float x = anchor.X + 6;
         var input = EngineRuntime.Current.InputSystem;
+        if (KeyCapsCentred)
+        {
+            float total = -4;
+            foreach (var cap in caps)
+                if (Shown(cap, input)) total += Math.Max(30, cap.Layout.Size.X + 14) + 4;
+            x = anchor.X + total / 2;
+        }
         for (int i = caps.Count - 1; i >= 0; i--)
         {
             var cap = caps[i];
-            if (cap.Binding is { YieldsToFocus: true } b && input.FocusElsewhere is { } elsewhere && elsewhere(b)) continue;
+            if (!Shown(cap, input)) continue;
             var l = cap.Layout;
             float w = Math.Max(30, l.Size.X + 14), h = 30;
             var box = new RectF(x - w, anchor.Y - 8, w, h);
@@ -149,5 +158,9 @@ public sealed class Button : Selectable, IPointerClickHandler, IKeyBindingTarget
             dc.Text(l, m, dc.Tint(UIStyle.Outline));
             x -= w + 4;
         }
-    }
+        }
+
+    /// <summary>A cap of a binding that steps aside for its player's focus is not shown while it does.</summary>
+    static bool Shown(KeyCap cap, InputSystem input)
+        => !(cap.Binding is { YieldsToFocus: true } b && input.FocusElsewhere is { } elsewhere && elsewhere(b));
 }

@@ -56,6 +56,13 @@ public sealed class DialogKeys : Behaviour
     {
         if (main is not null) Mains.Add(main);
         if (back is not null && back != main) Backs.Add(back);
+        // The caps hang centred under the button's word, where they do not cover it.
+        foreach (var b in new[] { main, back })
+        {
+            if (b is null) continue;
+            b.KeyCapsCentred = true;
+            b.KeyCapAnchor = new Vector2(0.5f, -0.12f);
+        }
         for (int player = 0; player < 2; player++)
         {
             main?.BindKey(Engine.PlayerKeys.Action(player, 0), player, yieldToFocus: true);

@@ -136,13 +136,13 @@ public static partial class ResultPopupsBuilder
         podium.ShadowColor = UIStyle.PlayerDark[side];
 
         var stage = UIModelStage.Create(card.Transform, "Ninja", 240);
-        stage.View!.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(320, 290), new Vector2(0, 62), new Vector2(0.5f, 0));
+        stage.View!.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(320, 250), new Vector2(0, 62), new Vector2(0.5f, 0));
         stage.View!.FocusAt = new Vector2(0.5f, 0.1f);
 
         // The banner is drawn over the ninja, its sunburst behind: the two show and hide together. It sits inside
         // the card, clear of its edge and of the player's number, its crown too.
         var banner = UIBuilder.CreateImage(card.Transform, "Victory", UIStyle.Gold);
-        banner.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(186, 58), new Vector2(side == 0 ? 10 : -10, -78));
+        banner.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(186, 58), new Vector2(side == 0 ? 10 : -10, -58));
         banner.Transform.LocalRotation = side == 0 ? 4 : -4;
         banner.CornerRadius = 20;
         banner.OutlineWidth = UIStyle.OutlineWidth;
@@ -150,7 +150,7 @@ public static partial class ResultPopupsBuilder
         banner.ShadowColor = UIStyle.Outline;
         banner.RaycastTarget = false;
         var crown = Crown(banner.Transform);
-        crown.AnchoredPosition = new Vector2(0, 44);
+        crown.AnchoredPosition = new Vector2(0, 36);
         var word = UIBuilder.CreateTitle(banner.Transform, "Victory!", 38);
         word.RectTransform.Stretch(12, 4, 12, 0);
         word.BestFit = true;
@@ -162,7 +162,7 @@ public static partial class ResultPopupsBuilder
 
         // The loser's card carries its mark in the same place: a plain grey tag.
         var lose = UIBuilder.CreateImage(card.Transform, "Defeat", Color.FromHex("#8D9BB0"));
-        lose.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(160, 50), new Vector2(side == 0 ? 10 : -10, -78));
+        lose.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(160, 50), new Vector2(side == 0 ? 10 : -10, -58));
         lose.Transform.LocalRotation = side == 0 ? 4 : -4;
         lose.CornerRadius = 18;
         lose.OutlineWidth = UIStyle.OutlineWidth;
@@ -247,9 +247,9 @@ public static partial class ResultPopupsBuilder
         amount.BestFit = true;
         amount.MinSize = 18;
         popup.rewardGoldAmount = amount;
-        // Whose gold it is: the player's own, under the player's name.
+        // Whose gold it is, over the amount: the player's own, by the player's name.
         var owner = UIBuilder.CreateLabel(column.Transform, "", 18, UIStyle.Text, TextAnchor.MiddleCenter, FontWeight.Bold);
-        owner.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(236, 24), new Vector2(0, -116));
+        owner.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(236, 24), new Vector2(0, -54));
         owner.Wrap = false;
         owner.BestFit = true;
         owner.MinSize = 15;
