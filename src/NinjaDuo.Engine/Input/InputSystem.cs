@@ -150,6 +150,8 @@ public sealed class InputSystem
         {
             var ptr = Pointers[p];
             ptr.Step(this, realDelta, now, w, h);
+            // Any key of the player's counts as the player using the keyboard (a bound key too).
+            if (AnyPlayerKeyDown(p)) ptr.keysUsed = true;
             bool press = false;
             foreach (var k in PlayerKeys.Press[p])
                 if (Raw.Keys[(int)k] && !IsBoundNow(k)) press = true;
@@ -183,6 +185,14 @@ public sealed class InputSystem
     }
 
     Vector2 LastPosition(int id) => fingers.TryGetValue(id, out var f) ? f.Position : Vector2.Zero;
+
+    bool AnyPlayerKeyDown(int player)
+    {
+        foreach (var set in PlayerKeys.All)
+            foreach (var k in set[player])
+                if (keysDown[(int)k]) return true;
+        return false;
+    }
 
     void Feed(int id, bool down, Vector2 position)
     {
@@ -246,8 +256,10 @@ public sealed class PlayerPointer
     /// <summary>How visible the ring should be (1 while in use, fading to 0 a few seconds after).</summary>
     public float Visibility { get; private set; }
 
-    /// <summary>The player has moved or pressed this pointer at least once in this run.</summary>
-    public bool EverUsed => lastUsed > float.NegativeInfinity;
+    /// <summary>The player has used the keys (or the pad) at least once in this run.</summary>
+    public bool EverUsed => keysUsed || lastUsed > float.NegativeInfinity;
+
+    internal bool keysUsed;
 
     /// <summary>The pointer rests on the control its player's focus marks: the focus ring shows it, not the pointer's ring.</summary>
     public bool OnFocus { get; set; }

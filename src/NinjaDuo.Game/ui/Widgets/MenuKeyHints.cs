@@ -8,7 +8,7 @@ using NinjaDuo.Engine.UI;
 namespace NinjaDuo.UI;
 
 /// <summary>
-/// A small hint in each player's bottom corner of the menus (the terms, the lobby, the cards, the dialogs): that
+/// A small hint for each player at the bottom of the menus, on the player's half (the terms, the lobby, the cards, the dialogs): that
 /// player's keys to move and to press, as key caps. Each player's hint goes once that player has used the keys.
 /// Menus are where the pointers roam the whole screen; over a play field and on the two-panel selection, whose
 /// controls carry their own keys, the hints stay away. One lives for the whole run, over everything (the launch
@@ -17,7 +17,7 @@ namespace NinjaDuo.UI;
 public sealed class MenuKeyHints : Behaviour
 {
     public const int CanvasOrder = 250;
-    const float CapHeight = 30, Gap = 6, Margin = 12, CornerButton = 96;
+    const float CapHeight = 30, Gap = 6, Margin = 10;
 
     static readonly string[][] MoveKeys = { new[] { "W", "A", "S", "D" }, new[] { "↑", "←", "↓", "→" } };
     static readonly string[] PressKeys = { "Space", "Enter" };
@@ -44,8 +44,8 @@ public sealed class MenuKeyHints : Behaviour
     GameObject BuildHint(Transform canvas, int player)
     {
         var root = UIBuilder.CreateImage(canvas, player == 0 ? "Hint Player 1" : "Hint Player 2", UIStyle.Panel.WithAlpha(0.92f));
-        // Player 2's stays clear of the lobby's settings button in the corner.
-        root.RectTransform.Place(new Vector2(player, 0), new Vector2(300, CapHeight + 12), new Vector2(player == 0 ? Margin : -Margin - CornerButton, Margin), new Vector2(player, 0));
+        // Side by side at the bottom's middle, each on its player's half: the corners hold the lobby's buttons.
+        root.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(300, CapHeight + 12), new Vector2(player == 0 ? -Margin : Margin, Margin), new Vector2(1 - player, 0));
         root.MakeRound();
         root.OutlineWidth = 2.5f;
         root.OutlineColor = UIStyle.PlayerMain[player];
