@@ -8,7 +8,7 @@ using NinjaDuo.Engine.UI;
 namespace NinjaDuo.UI;
 
 /// <summary>
-/// A small hint for each player at the bottom of the menus, on the player's half (the terms, the lobby, the cards, the dialogs): that
+/// A small hint for each player at the bottom-left of the menus (the terms, the lobby, the cards, the dialogs): that
 /// player's keys to move and to press, as key caps. Each player's hint goes once that player has used the keys.
 /// Menus are where the pointers roam the whole screen; over a play field and on the two-panel selection, whose
 /// controls carry their own keys, the hints stay away. One lives for the whole run, over everything (the launch
@@ -44,8 +44,8 @@ public sealed class MenuKeyHints : Behaviour
     GameObject BuildHint(Transform canvas, int player)
     {
         var root = UIBuilder.CreateImage(canvas, player == 0 ? "Hint Player 1" : "Hint Player 2", UIStyle.Panel.WithAlpha(0.92f));
-        // Side by side at the bottom's middle, each on its player's half: the corners hold the lobby's buttons.
-        root.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(300, CapHeight + 12), new Vector2(player == 0 ? -Margin : Margin, Margin), new Vector2(1 - player, 0));
+        // Side by side from the bottom-left corner, player 1's first: the bottom-right holds the lobby's buttons.
+        root.RectTransform.Place(new Vector2(0, 0), new Vector2(300, CapHeight + 12), new Vector2(Margin, Margin), new Vector2(0, 0));
         root.MakeRound();
         root.OutlineWidth = 2.5f;
         root.OutlineColor = UIStyle.PlayerMain[player];
@@ -94,6 +94,7 @@ public sealed class MenuKeyHints : Behaviour
             if (Hints[player].ActiveSelf != show) Hints[player].SetActive(show);
             if (show) LayOut(player);
         }
+        PlaceSecond();
     }
 
     /// <summary>Lines the caps and words up from the hint's edge; again only when a word changed (a new language).</summary>
@@ -126,5 +127,15 @@ public sealed class MenuKeyHints : Behaviour
         }
         var root = Hints[player].GetComponent<RectTransform>()!;
         root.SizeDelta = new Vector2(x - Gap + 4, root.SizeDelta.Y);
+        PlaceSecond();
+    }
+
+    /// <summary>Player 2's hint right after player 1's, or in the corner once player 1's has gone.</summary>
+    void PlaceSecond()
+    {
+        var first = Hints[0].GetComponent<RectTransform>()!;
+        var second = Hints[1].GetComponent<RectTransform>()!;
+        float x = Hints[0].ActiveSelf ? Margin + first.SizeDelta.X + Margin : Margin;
+        if (second.AnchoredPosition.X != x) second.AnchoredPosition = new Vector2(x, Margin);
     }
 }
