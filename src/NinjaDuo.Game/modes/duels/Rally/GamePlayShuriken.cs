@@ -46,6 +46,8 @@ public partial class GamePlayShuriken : GamePlayBase
     /// <summary>Bonus shurikens in play, in launch order (entry i shows guide i + 1), and the idle ones.</summary>
     [NotCopied] public List<GameObject> ShurikenList = new(), ShurikenBonusList = new();
     public bool GameReady, GameStart;
+
+    public override bool InPlay => GameStart;
     public int blueScore, redScore;
     /// <summary>Combo gauges, 0 to 100; a full one launches a bonus shuriken with its side's next return.</summary>
     public int blueCombo, redCombo;
