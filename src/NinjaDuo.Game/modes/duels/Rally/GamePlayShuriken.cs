@@ -195,7 +195,7 @@ public partial class GamePlayShuriken : GamePlayBase
         {
             Hud?.SetReadyCount(count);
             if (StartCountSND is not null) countSource?.PlayOneShot(StartCountSND);
-            yield return new WaitForSeconds(1f);
+            yield return Wait.Seconds(1f);
         }
         Hud?.SetReadyCount(0);
         Hud?.StartPlay();
@@ -276,12 +276,12 @@ public partial class GamePlayShuriken : GamePlayBase
     IEnumerator ReStartGame()
     {
         GameStart = false;
-        yield return new WaitForSeconds(PointToCleanUp);
+        yield return Wait.Seconds(PointToCleanUp);
         ClearBonusShurikens();
         ShurikenObj?.SetActive(false);
         Hud?.HideGuideUI();
         player01TouchWaitTime = player02TouchWaitTime = 0;
-        yield return new WaitForSeconds(CleanUpToServe);
+        yield return Wait.Seconds(CleanUpToServe);
         Hud?.NextRound();
         yield return StartPlay();
     }
@@ -314,7 +314,7 @@ public partial class GamePlayShuriken : GamePlayBase
     IEnumerator SetGameResult()
     {
         CalculateGameResult();
-        yield return new WaitForSeconds(EndToResult);
+        yield return Wait.Seconds(EndToResult);
         ShowGameResult();
     }
 
@@ -350,6 +350,12 @@ public partial class GamePlayShuriken : GamePlayBase
         Hud?.OpenTutorialGuide(at);
         main.Stop();
         tutorialCheckDir = dir;
+        ResumeTutorialLater(at, side, dir);
+    }
+
+    // Apart from the check, which runs every frame: what the callback holds is made only when it is needed.
+    void ResumeTutorialLater(Vector3 at, PlayerCharacterShuriken? side, int dir)
+    {
         ShowWait(TutorialPause, () =>
         {
             TouchPlayer(at, side == null ? null : side.GameObject, dir);

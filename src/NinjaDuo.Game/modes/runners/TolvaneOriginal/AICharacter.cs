@@ -92,7 +92,7 @@ public sealed class AICharacter : Behaviour
 
     IEnumerator FirstTap(float wait)
     {
-        yield return new WaitForSeconds(wait);
+        yield return Wait.Seconds(wait);
         if (myCharacter != null) myCharacter.Jump();
     }
 
