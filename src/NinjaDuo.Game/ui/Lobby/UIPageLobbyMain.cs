@@ -87,7 +87,7 @@ public sealed class UIPageLobbyMain : UIPage
     }
 
     public static bool DiceBoardPlayable
-        => DiceStage.IsInstance() && DiceStage.instance!.GetComponent<IDiceBoardStart>() is not null;
+        => DiceStage.IsInstance() && DiceStage.instance!.GetComponent<IDiceBoardStart>() is { CanStart: true };
 
     public void OnReivew() => LobbyLinks.Open(LobbyLinks.StorePage(LobbyLinks.OwnAppId), "store page");
 

@@ -12,7 +12,8 @@ namespace NinjaDuo.UI;
 
 /// <summary>
 /// Lays out what a player gets after a match on the popup stack: the one-on-one and the race results, the
-/// chest roulette, the level-up and upgrade popups, and the opener that the match end finds on the stack.
+/// chest roulette, the level-up and upgrade popups, the dice board's results, and the opener that the match end
+/// finds on the stack.
 /// </summary>
 public static partial class ResultPopupsBuilder
 {
@@ -37,6 +38,9 @@ public static partial class ResultPopupsBuilder
         stack.Popup_ChestOpen = BuildChestOpen(parent);
         stack.Pop_LevelUp = BuildLevelUp(parent);
         opener.Popup_Upgrade = BuildUpgrade(parent);
+        var trophy = NinjaDuo.Dice.DiceSquareArt.TrophyPicture();
+        stack.Popup_GameResultDiceMode = BuildDiceMode(parent, trophy);
+        stack.Popup_GameResultDiceFinish = BuildDiceFinish(parent, trophy);
         if (bgTransition is not null) DressTransition(bgTransition);
         return opener;
     }
@@ -207,25 +211,7 @@ public static partial class ResultPopupsBuilder
         title.MinSize = 14;
         LobbyBuilder.Localize(title, WordNumbers.Reward);
 
-        var goldRow = UIBuilder.CreateImage(column.Transform, "Gold", Color.White);
-        goldRow.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(210, 66), new Vector2(0, -70));
-        goldRow.MakeRound();
-        goldRow.OutlineWidth = 2.5f;
-        var coin = LobbyBuilder.PictureView(goldRow.Transform, "Icon Gold", UIConfig.IsInstance() ? UIConfig.instance!.goldIcon : null, 0.6f);
-        coin.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(76, 76), new Vector2(-10, 0), new Vector2(0, 0.5f));
-        var flight = coin.GameObject.AddComponent<TweenCurveUIPosition>();
-        flight.curveSpeed = 1.5f;
-        flight.animationCurve = AnimationCurve.EaseInOut(0, 0, 1, 1);
-        popup.iconGold = coin.GameObject;
-        var plus = UIBuilder.CreateLabel(goldRow.Transform, "+", 36, UIGoldGem.GainColor, TextAnchor.MiddleRight, FontWeight.Bold);
-        plus.RectTransform.Stretch(64, 0, 112, 2);
-        plus.Wrap = false;
-        var amount = UIBuilder.CreateLabel(goldRow.Transform, "0", 36, UIStyle.Text, TextAnchor.MiddleLeft, FontWeight.Bold);
-        amount.RectTransform.Stretch(100, 0, 12, 2);
-        amount.Wrap = false;
-        amount.BestFit = true;
-        amount.MinSize = 18;
-        popup.rewardGoldAmount = amount;
+        GoldRow(column.Transform, popup).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(210, 66), new Vector2(0, -70));
 
         // The chest panels stretch over the whole dialog: they hold its bottom buttons as well.
         var chestPart = UIBuilder.CreateElement("RewardChest", panel);
@@ -264,6 +250,30 @@ public static partial class ResultPopupsBuilder
         popup.RewardChest = rewardChest;
         popup.NoChest = noChest;
         return column;
+    }
+
+    /// <summary>The gold won beside its coin, which flies to the bar when the panel's clip says so.</summary>
+    static Image GoldRow(Transform column, UIPopupResultBase popup)
+    {
+        var goldRow = UIBuilder.CreateImage(column, "Gold", Color.White);
+        goldRow.MakeRound();
+        goldRow.OutlineWidth = 2.5f;
+        var coin = LobbyBuilder.PictureView(goldRow.Transform, "Icon Gold", UIConfig.IsInstance() ? UIConfig.instance!.goldIcon : null, 0.6f);
+        coin.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(76, 76), new Vector2(-10, 0), new Vector2(0, 0.5f));
+        var flight = coin.GameObject.AddComponent<TweenCurveUIPosition>();
+        flight.curveSpeed = 1.5f;
+        flight.animationCurve = AnimationCurve.EaseInOut(0, 0, 1, 1);
+        popup.iconGold = coin.GameObject;
+        var plus = UIBuilder.CreateLabel(goldRow.Transform, "+", 36, UIGoldGem.GainColor, TextAnchor.MiddleRight, FontWeight.Bold);
+        plus.RectTransform.Stretch(64, 0, 112, 2);
+        plus.Wrap = false;
+        var amount = UIBuilder.CreateLabel(goldRow.Transform, "0", 36, UIStyle.Text, TextAnchor.MiddleLeft, FontWeight.Bold);
+        amount.RectTransform.Stretch(100, 0, 12, 2);
+        amount.Wrap = false;
+        amount.BestFit = true;
+        amount.MinSize = 18;
+        popup.rewardGoldAmount = amount;
+        return goldRow;
     }
 
     /// <summary>The chest offer's button: a video mark and "Open Chest".</summary>
