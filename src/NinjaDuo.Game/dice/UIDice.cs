@@ -24,6 +24,8 @@ public sealed class UIDice : Behaviour
     public GameObject? selectBoardInfo;
     public Label? selectBoardText;
     public GameObject? BonusRoulette;
+    /// <summary>The "Roll!" hints of the two panels: shown while the die waits for its throw.</summary>
+    public GameObject? player01Hint, player02Hint;
     [NotCopied] public bool throwDiceEnable;
 
     /// <summary>The message last set: the line pops each time it changes.</summary>
@@ -56,6 +58,8 @@ public sealed class UIDice : Behaviour
         if (playerIndex is not (0 or 1)) return;
         player01DiceBase?.SetActive(playerIndex == 0);
         player02DiceBase?.SetActive(playerIndex == 1);
+        player01Hint?.SetActive(true);
+        player02Hint?.SetActive(true);
         throwDiceEnable = true;
     }
 
@@ -110,6 +114,7 @@ public sealed class UIDice : Behaviour
     {
         if (!throwDiceEnable) return;
         throwDiceEnable = false;
+        (playerIndex == 0 ? player01Hint : player02Hint)?.SetActive(false);
         DiceStage.instance?.ThrowStart();
         if (dice is null)
         {

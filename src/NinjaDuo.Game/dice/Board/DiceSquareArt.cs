@@ -17,7 +17,7 @@ public static class DiceSquareArt
     public const float TileWidth = 1.6f;
     /// <summary>How far each token stands from the middle of a square.</summary>
     public const float SpotOffset = 0.4f;
-    const float SignY = 1.9f;
+    const float SignY = 2.08f;
     static readonly Vector2 SignSize = new(1.44f, 1.16f);
     /// <summary>The game's name is drawn at this share of its word's size, so two lines fit under the picture.</summary>
     const float NameScale = 0.6f;

@@ -33,16 +33,16 @@ public static class DiceDisplayBuilder
         for (int side = 0; side < 2; side++)
         {
             var score = ScoreBox(layer.Transform, side, trophy);
-            var (panel, button, die, number) = DiePanel(layer.Transform, side);
+            var (panel, button, die, hint) = DiePanel(layer.Transform, side);
             if (side == 0)
             {
-                (dice.player01Score, dice.player01DiceBase, dice.player01Dice, dice.player01Numer) = (score, panel, die, number);
+                (dice.player01Score, dice.player01DiceBase, dice.player01Dice, dice.player01Hint) = (score, panel, die, hint);
                 button.Clicked += dice.OnStartDiceP1;
                 throws.player01 = button;
             }
             else
             {
-                (dice.player02Score, dice.player02DiceBase, dice.player02Dice, dice.player02Numer) = (score, panel, die, number);
+                (dice.player02Score, dice.player02DiceBase, dice.player02Dice, dice.player02Hint) = (score, panel, die, hint);
                 button.Clicked += dice.OnStartDiceP2;
                 throws.player02 = button;
             }
@@ -127,7 +127,7 @@ public static class DiceDisplayBuilder
     }
 
     /// <summary>A player's die panel: pressing it (or the player's press key) throws the die.</summary>
-    static (GameObject panel, Button button, Dice die, Label number) DiePanel(Transform parent, int side)
+    static (GameObject panel, Button button, Dice die, GameObject hint) DiePanel(Transform parent, int side)
     {
         var anchor = new Vector2(side, 0);
         var button = UIBuilder.CreateButton(parent, "", UIStyle.PlayerLight[side], 28, side == 0 ? "Dice Blue" : "Dice Red");
@@ -178,10 +178,8 @@ public static class DiceDisplayBuilder
             .Curve("", TransformProperty.Scale, AnimationCurve.Smooth((0, 1.25f), (0.12f, 0.95f), (0.26f, 1f)))
             .Curve("", TransformProperty.Rotation, AnimationCurve.Constant(0)));
 
-        var number = UIBuilder.CreateLabel(button.Transform, "", 22, UIStyle.PlayerDark[side], TextAnchor.MiddleCenter, FontWeight.Bold, "Number");
-        number.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(80, 24), new Vector2(0, 6), new Vector2(0.5f, 0));
         button.GameObject.SetActive(false);
-        return (button.GameObject, button, die, number);
+        return (button.GameObject, button, die, hint.GameObject);
     }
 
     /// <summary>The pips of face <paramref name="n"/>, in the player's dark colour (a one is red, as on real dice).</summary>
