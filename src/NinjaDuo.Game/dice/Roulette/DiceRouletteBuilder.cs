@@ -123,12 +123,7 @@ public static class DiceRouletteBuilder
         var effects = new GameObject[2];
         for (int side = 0; side < 2; side++)
         {
-            var marker = UIBuilder.CreateImage(root.Transform, side == 0 ? "Player01" : "Player02", UIStyle.PlayerMain[side]);
-            marker.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 300), new Vector2(side == 0 ? -170 : 170, -10));
-            marker.MakeRound();
-            marker.OutlineWidth = UIStyle.OutlineWidth;
-            marker.ShadowOffset = new Vector2(0, -7);
-            marker.ShadowColor = UIStyle.PlayerDark[side];
+            var marker = SideDisc(root.Transform, side == 0 ? "Player01" : "Player02", side, 300);
             marker.GameObject.AddComponent<UIPopIn>().Target = marker.Transform;
             var badge = UIBuilder.CreateTitle(marker.Transform, side == 0 ? "1P" : "2P", 34, "Badge");
             badge.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(100, 44), new Vector2(0, -40), new Vector2(0.5f, 0.5f));
@@ -184,12 +179,7 @@ public static class DiceRouletteBuilder
         var effect = root.GameObject.AddComponent<UIDiceRouletteTrophySwap>();
         for (int side = 0; side < 2; side++)
         {
-            var pile = UIBuilder.CreateImage(root.Transform, side == 0 ? "Pile01" : "Pile02", UIStyle.PlayerMain[side]);
-            pile.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(220, 220), new Vector2(side == 0 ? -170 : 170, -10));
-            pile.MakeRound();
-            pile.OutlineWidth = UIStyle.OutlineWidth;
-            pile.ShadowOffset = new Vector2(0, -6);
-            pile.ShadowColor = UIStyle.PlayerDark[side];
+            var pile = SideDisc(root.Transform, side == 0 ? "Pile01" : "Pile02", side, 220);
             var cup = LobbyBuilder.PictureView(pile.Transform, "Trophy", trophy, 1.2f);
             cup.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(120, 120), new Vector2(0, 18));
             var amount = UIBuilder.CreateTitle(pile.Transform, "0", 40, "Amount");
@@ -203,6 +193,18 @@ public static class DiceRouletteBuilder
         anim.AddClip(clip);
         anim.Clip = clip;
         return effect;
+    }
+
+    /// <summary>A round plate in a side's colour on that side of an effect.</summary>
+    static Image SideDisc(Transform parent, string name, int side, float size)
+    {
+        var disc = UIBuilder.CreateImage(parent, name, UIStyle.PlayerMain[side]);
+        disc.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(size, size), new Vector2(side == 0 ? -170 : 170, -10));
+        disc.MakeRound();
+        disc.OutlineWidth = UIStyle.OutlineWidth;
+        disc.ShadowOffset = new Vector2(0, -6);
+        disc.ShadowColor = UIStyle.PlayerDark[side];
+        return disc;
     }
 
     /// <summary>Two elements trade places: the first over the top, the second underneath, then a little bounce.</summary>

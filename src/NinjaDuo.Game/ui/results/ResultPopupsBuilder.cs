@@ -198,18 +198,7 @@ public static partial class ResultPopupsBuilder
     /// </summary>
     static Image RewardColumn(Transform panel, UIPopupResultBase popup, out GameObject rewardChest, out GameObject noChest)
     {
-        var column = UIBuilder.CreateImage(panel, "Reward", Color.FromHex("#FFEFD2"));
-        column.CornerRadius = 24;
-        column.OutlineWidth = UIStyle.OutlineWidth;
-        var head = UIBuilder.CreateImage(column.Transform, "Head", UIStyle.Outline);
-        head.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(190, 44), new Vector2(0, 2));
-        head.MakeRound();
-        var title = UIBuilder.CreateLabel(head.Transform, "Reward", 26, Color.White, TextAnchor.MiddleCenter, FontWeight.Bold);
-        title.RectTransform.Stretch(10, 0, 10, 2);
-        title.Wrap = false;
-        title.BestFit = true;
-        title.MinSize = 14;
-        LobbyBuilder.Localize(title, WordNumbers.Reward);
+        var column = Column(panel, "Reward", WordNumbers.Reward);
 
         GoldRow(column.Transform, popup).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(210, 66), new Vector2(0, -70));
 
@@ -249,6 +238,24 @@ public static partial class ResultPopupsBuilder
         noChest = nonePart.GameObject;
         popup.RewardChest = rewardChest;
         popup.NoChest = noChest;
+        return column;
+    }
+
+    /// <summary>The middle column of a result: a light panel with a dark head that names it.</summary>
+    static Image Column(Transform panel, string title, int word)
+    {
+        var column = UIBuilder.CreateImage(panel, "Reward", Color.FromHex("#FFEFD2"));
+        column.CornerRadius = 24;
+        column.OutlineWidth = UIStyle.OutlineWidth;
+        var head = UIBuilder.CreateImage(column.Transform, "Head", UIStyle.Outline);
+        head.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(190, 44), new Vector2(0, 2));
+        head.MakeRound();
+        var label = UIBuilder.CreateLabel(head.Transform, title, 26, Color.White, TextAnchor.MiddleCenter, FontWeight.Bold);
+        label.RectTransform.Stretch(10, 0, 10, 2);
+        label.Wrap = false;
+        label.BestFit = true;
+        label.MinSize = 14;
+        LobbyBuilder.Localize(label, word);
         return column;
     }
 

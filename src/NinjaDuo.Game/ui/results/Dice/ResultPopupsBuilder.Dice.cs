@@ -121,19 +121,8 @@ public static partial class ResultPopupsBuilder
     /// <summary>The middle column: a trophy box per player (its counter and its sparkles) and the gold below.</summary>
     static void TrophyColumn(Transform panel, UIPopupResultDiceBase popup, GameObject trophy)
     {
-        var column = UIBuilder.CreateImage(panel, "Reward", Color.FromHex("#FFEFD2"));
+        var column = Column(panel, "Trophies", WordNumbers.DiceTrophies);
         column.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(264, 370), new Vector2(0, 34));
-        column.CornerRadius = 24;
-        column.OutlineWidth = UIStyle.OutlineWidth;
-        var head = UIBuilder.CreateImage(column.Transform, "Head", UIStyle.Outline);
-        head.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(190, 44), new Vector2(0, 2));
-        head.MakeRound();
-        var title = UIBuilder.CreateLabel(head.Transform, "Trophies", 26, Color.White, TextAnchor.MiddleCenter, FontWeight.Bold);
-        title.RectTransform.Stretch(10, 0, 10, 2);
-        title.Wrap = false;
-        title.BestFit = true;
-        title.MinSize = 14;
-        LobbyBuilder.Localize(title, WordNumbers.DiceTrophies);
 
         for (int side = 0; side < 2; side++)
         {
