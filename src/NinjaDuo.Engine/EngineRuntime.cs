@@ -73,7 +73,18 @@ public sealed class EngineRuntime : IDisposable
     public EngineOptions Options { get; }
     public InputSystem InputSystem { get; } = new();
     public RandomSource Random { get; }
-    public PreferenceStore Preferences { get; }
+    public PreferenceStore Preferences { get; private set; }
+
+    /// <summary>
+    /// From here on the run keeps its preferences in memory only: what was saved in the data folder is neither
+    /// read again nor written (for scenes that only show or measure something).
+    /// </summary>
+    public void UseScratchPreferences()
+    {
+        if (Preferences.FilePath is null) return;
+        Preferences = new PreferenceStore(null);
+        Log.Info("This scene keeps its records in memory; the saves in the data folder are left alone.");
+    }
     public SettingsStore Settings { get; }
     public RenderPipeline Render { get; }
     public IHostServices Host { get; set; } = new NullHostServices();

@@ -42,6 +42,12 @@ public static class SceneManager
 
     public static bool IsRegistered(string name) => R.Find(name) is not null;
 
+    /// <summary>
+    /// Puts <paramref name="before"/> ahead of a registered scene's builder, so it runs each time that scene is
+    /// built. False when no scene has that name.
+    /// </summary>
+    public static bool RunBeforeBuild(string name, Action before) => R.RunBeforeBuild(name, before);
+
     /// <summary>Takes effect at the end of the frame (at once when no frame is running).</summary>
     public static void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => R.RequestLoad(R.Require(name), mode, async: false);
     public static void LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) => R.RequestLoad(R.Require(buildIndex), mode, async: false);
@@ -123,6 +129,18 @@ internal sealed class SceneRegistry
             throw new InvalidOperationException($"Scenes '{clash.Name}' and '{name}' both claim build index {buildIndex}.");
         entries.RemoveAll(e => e.Name == name);
         entries.Add(new Entry(name, buildIndex, builder));
+    }
+
+    public bool RunBeforeBuild(string name, Action before)
+    {
+        if (FindEntry(name) is not { } entry) return false;
+        var builder = entry.Builder;
+        Register(name, entry.BuildIndex, scene =>
+        {
+            before();
+            builder(scene);
+        });
+        return true;
     }
 
     Entry? FindEntry(string name) => entries.Find(e => e.Name == name);

@@ -24,6 +24,10 @@ public sealed record HostOptions
 
 public static class CommandLine
 {
+    /// <summary>The longest run a command line may ask for: about three weeks of frames at 60 a second.</summary>
+    public const int MaxFrames = 100_000_000;
+    public const int MaxMatches = 100_000;
+
     public const string Usage = """
         Usage: NinjaDuo [options]
           --headless         run without a window or sound, on a fixed 1/60 s step, and print frame figures
@@ -79,8 +83,8 @@ public static class CommandLine
                 case "--headless": o = o with { Headless = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--frames":
-                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) || frames < 0)
-                        return (null, "--frames needs a whole number of frames");
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) || frames < 0 || frames > MaxFrames)
+                        return (null, $"--frames needs a whole number of frames from 0 to {MaxFrames}");
                     o = o with { Frames = frames };
                     break;
                 case "--seed":
@@ -107,8 +111,8 @@ public static class CommandLine
                 case "--bots": o = o with { Bots = true }; break;
                 case "--board": o = o with { Board = true }; break;
                 case "--matches":
-                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int matches) || matches < 1)
-                        return (null, "--matches needs a whole number of matches, 1 or more");
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int matches) || matches < 1 || matches > MaxMatches)
+                        return (null, $"--matches needs a whole number of matches from 1 to {MaxMatches}");
                     o = o with { Matches = matches };
                     break;
                 case "--match-limit":

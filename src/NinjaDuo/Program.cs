@@ -28,6 +28,8 @@ public static class Program
             Console.Error.WriteLine($"NinjaDuo: the data folder '{dataDir}' cannot be made: {e.Message}");
             return 1;
         }
+        using var folderLock = DataFolderLock.TryAcquire(dataDir, out var lockFailure);
+        if (folderLock is null) return InUse(dataDir, lockFailure, options.Headless);
         Log.OpenFile(dataDir);
         Log.Info($"NinjaDuo starting; data in '{dataDir}'.");
 
@@ -58,5 +60,24 @@ public static class Program
             runtime.Dispose();
             Log.CloseFile();
         }
+    }
+
+    /// <summary>
+    /// Another copy runs on this data folder: say so and stop, touching nothing there (not even the log). In the
+    /// window the game shows it in a dialog of its own before it closes.
+    /// </summary>
+    static int InUse(string dataDir, string? why, bool headless)
+    {
+        Console.Error.WriteLine($"NinjaDuo: the data folder '{dataDir}' is in use by another running copy of the game ({why}).");
+        if (headless) return 1;
+        var runtime = EngineRuntime.Create(new EngineOptions { DataDirectory = null, SettingsFile = Assets.PathOf(SettingsStore.FileName) });
+        try
+        {
+            GameEntry.Register(runtime);
+            DataInUseScene.Folder = dataDir;
+            new WindowHost(runtime).Run(DataInUseScene.Name);
+        }
+        finally { runtime.Dispose(); }
+        return 1;
     }
 }

@@ -206,6 +206,29 @@ public sealed class HttpTests : IDisposable
         Assert.Equal(error == "time-out", got.TimedOut);
     }
 
+    [Theory]
+    [InlineData("/hello", 0L, true)]
+    [InlineData("/endless", 1000L, false)]
+    [InlineData("/big", 1000L, false)]
+    [InlineData("/missing", 0L, false)]
+    public void A_reply_saved_to_a_file_replaces_it_only_when_it_came_whole(string path, long maxBytes, bool saved)
+    {
+        var file = Path.Combine(Path.GetTempPath(), "ninjaduo-http-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(file, "before");
+        try
+        {
+            HttpResult? got = null;
+            Http.Get(server.Url(path), r => got = r, new HttpOptions { MaxBytes = maxBytes > 0 ? maxBytes : null, SaveTo = file });
+            Pump(() => got is not null);
+            Assert.Equal(saved, got!.Ok);
+            Assert.Empty(got.Bytes);
+            Assert.Equal(saved ? "hello there" : "before", File.ReadAllText(file));
+            Assert.Equal(saved ? 11 : 0, got.SavedBytes);
+            Assert.False(File.Exists(file + ".part"));
+        }
+        finally { File.Delete(file); }
+    }
+
     [Fact]
     public void A_time_out_below_zero_times_out_at_once_rather_than_hanging()
     {

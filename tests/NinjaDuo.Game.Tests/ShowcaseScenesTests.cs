@@ -13,4 +13,32 @@ public class ShowcaseScenesTests
         using (TestWorld.Showcase())
             Assert.All(ShowcaseScenes.Names, name => Assert.True(SceneManager.IsRegistered(name), name));
     }
+
+    [Theory]
+    [InlineData(ResultsDemoScene.Name)]
+    [InlineData(LobbySelectDemoScene.Name)]
+    [InlineData("stack-bots")]
+    public void A_showcase_scene_leaves_the_players_saves_alone_whatever_data_folder_it_runs_on(string scene)
+    {
+        var dir = Directory.CreateTempSubdirectory("ninjaduo-showcase-").FullName;
+        try
+        {
+            string file;
+            using (var rt = TestWorld.Showcase(dir))
+            {
+                Preferences.SetInt("marker", 7);
+                Preferences.Save();
+                file = rt.Preferences.FilePath!;
+            }
+            var before = File.ReadAllBytes(file);
+            using (var rt = TestWorld.Showcase(dir))
+            {
+                SceneManager.LoadScene(scene);
+                for (int i = 0; i < 20 * 60; i++) rt.Tick();
+                Assert.Null(rt.Preferences.FilePath);
+            }
+            Assert.Equal(before, File.ReadAllBytes(file));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
 }

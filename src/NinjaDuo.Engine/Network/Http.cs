@@ -7,6 +7,8 @@ public sealed class HttpResult
     /// <summary>The server's status code; 0 when no reply came.</summary>
     public int StatusCode { get; init; }
     public byte[] Bytes { get; init; } = Array.Empty<byte>();
+    /// <summary>With <see cref="HttpOptions.SaveTo"/>: the bytes written to the file (none are kept in <see cref="Bytes"/>).</summary>
+    public long SavedBytes { get; init; }
     /// <summary>Why it failed ("time-out", "refused", "too large", ...); null when it worked.</summary>
     public string? Error { get; init; }
     public bool TimedOut { get; init; }
@@ -22,6 +24,11 @@ public sealed class HttpOptions
     public long? MaxBytes { get; init; }
     /// <summary>When this object is destroyed the request is cancelled and its callback never runs.</summary>
     public EngineObject? Owner { get; init; }
+    /// <summary>
+    /// A file the reply is streamed into instead of memory: written beside it first and renamed over it only when
+    /// the whole reply came and the server answered with success; on any failure the file is left as it was.
+    /// </summary>
+    public string? SaveTo { get; init; }
 }
 
 /// <summary>A request in flight; a routine can yield it to wait for the end.</summary>
@@ -83,7 +90,8 @@ public static class Http
         }
         var timeout = options?.Timeout ?? DefaultTimeout;
         long max = options?.MaxBytes ?? DefaultMaxBytes;
-        _ = Task.Run(() => RunAsync(make, request, timeout, max));
+        var saveTo = options?.SaveTo;
+        _ = Task.Run(() => RunAsync(make, request, timeout, max, saveTo));
         return request;
     }
 
@@ -95,7 +103,7 @@ public static class Http
         return timeout.TotalMilliseconds > int.MaxValue - 1 ? System.Threading.Timeout.InfiniteTimeSpan : timeout;
     }
 
-    static async Task RunAsync(Func<HttpRequestMessage> make, HttpRequest request, TimeSpan timeout, long max)
+    static async Task RunAsync(Func<HttpRequestMessage> make, HttpRequest request, TimeSpan timeout, long max, string? saveTo)
     {
         using var timer = CancellationTokenSource.CreateLinkedTokenSource(request.cancel.Token);
         HttpResult result;
@@ -106,6 +114,8 @@ public static class Http
             using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
             if (response.Content.Headers.ContentLength is long declared && declared > max)
                 result = new HttpResult { StatusCode = (int)response.StatusCode, Error = "too large" };
+            else if (saveTo is not null)
+                result = await SaveCapped(response, saveTo, max, timer.Token).ConfigureAwait(false);
             else
             {
                 var (bytes, tooLarge) = await ReadCapped(response.Content, max, timer.Token).ConfigureAwait(false);
@@ -158,6 +168,45 @@ public static class Http
             buffer.Write(chunk, 0, n);
         }
         return (buffer.ToArray(), false);
+    }
+
+    static async Task<HttpResult> SaveCapped(HttpResponseMessage response, string path, long max, CancellationToken token)
+    {
+        int status = (int)response.StatusCode;
+        if (!response.IsSuccessStatusCode) return new HttpResult { StatusCode = status, Error = $"status {status}" };
+        var part = path + ".part";
+        bool kept = false;
+        try
+        {
+            long written = 0;
+            await using (var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false))
+            await using (var file = new FileStream(part, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                var chunk = new byte[16 * 1024];
+                while (true)
+                {
+                    int n = await stream.ReadAsync(chunk, token).ConfigureAwait(false);
+                    if (n == 0) break;
+                    if (written + n > max) return new HttpResult { StatusCode = status, Error = "too large" };
+                    await file.WriteAsync(chunk.AsMemory(0, n), token).ConfigureAwait(false);
+                    written += n;
+                }
+                file.Flush(flushToDisk: true);
+            }
+            StorageFiles.Move(part, path, overwrite: true);
+            kept = true;
+            return new HttpResult { Ok = true, StatusCode = status, SavedBytes = written };
+        }
+        catch (Exception e) when (StorageFiles.IsFileError(e))
+        {
+            return new HttpResult { StatusCode = status, Error = "not saved: " + e.Message };
+        }
+        finally
+        {
+            if (!kept)
+                try { File.Delete(part); }
+                catch (Exception e) when (StorageFiles.IsFileError(e)) { }
+        }
     }
 
     static void Deliver(HttpRequest request, HttpResult result)

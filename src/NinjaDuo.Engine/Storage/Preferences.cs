@@ -6,7 +6,8 @@ namespace NinjaDuo.Engine;
 
 /// <summary>
 /// The key-value preferences store: ints, floats and strings by key, kept in one file of the data directory.
-/// <see cref="Save"/> writes the whole store atomically. A damaged file is moved aside and the store starts empty.
+/// <see cref="Save"/> writes the whole store atomically. A damaged file is moved aside and the store starts empty;
+/// a file that cannot be read (or set aside) is left as it is and never written over.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -19,6 +20,8 @@ public sealed class PreferenceStore
     readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
     readonly string? path;
     bool dirty;
+    bool writable = true;
+    bool holdLogged;
 
     /// <summary>A store kept in memory only (no directory) or in <paramref name="directory"/>.</summary>
     public PreferenceStore(string? directory)
@@ -67,10 +70,19 @@ public sealed class PreferenceStore
 
     public bool HasUnsavedChanges => dirty;
 
+    /// <summary>False when the file on disk could not be read or set aside: the store then never writes over it.</summary>
+    public bool CanWrite => writable;
+
     /// <summary>Writes the store through to its file (atomically). A write that fails is logged and kept pending.</summary>
     public bool Save()
     {
         if (path is null) { dirty = false; return true; }
+        if (!writable)
+        {
+            if (!holdLogged) Log.Warning($"Preferences are not saved this run: '{FileName}' could not be read and is left as it is.");
+            holdLogged = true;
+            return false;
+        }
         var root = new JsonObject();
         var ints = new JsonObject();
         var floats = new JsonObject();
@@ -104,37 +116,75 @@ public sealed class PreferenceStore
     void Load()
     {
         if (path is null || !File.Exists(path)) return;
+        byte[] bytes;
+        try { bytes = StorageFiles.ReadAllBytes(path); }
+        catch (Exception e) when (StorageFiles.IsFileError(e))
+        {
+            HoldWrites($"'{FileName}' cannot be read ({e.Message}); it is left as it is, and this run keeps its preferences in memory without writing over it.");
+            return;
+        }
+        string? damage = null;
+        bool partial = false;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllBytes(path)) as JsonObject
+            var root = JsonNode.Parse(WithoutByteOrderMark(bytes)) as JsonObject
                 ?? throw new FormatException("not a JSON object");
-            ReadSection(root, "ints", Kind.Int);
-            ReadSection(root, "floats", Kind.Float);
-            ReadSection(root, "strings", Kind.String);
+            partial |= !ReadSection(root, "ints", Kind.Int);
+            partial |= !ReadSection(root, "floats", Kind.Float);
+            partial |= !ReadSection(root, "strings", Kind.String);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException) { damage = e.Message; }
+        try
         {
-            values.Clear();
-            try { AtomicFile.KeepAside(path, e.Message); }
-            catch (IOException io) { Log.Error($"Damaged preferences could not be set aside: {io.Message}"); }
+            if (damage is not null)
+            {
+                values.Clear();
+                AtomicFile.KeepAside(path, damage);
+            }
+            else if (partial) AtomicFile.CopyAside(path, "entries of the wrong kind were skipped");
+        }
+        catch (Exception e) when (StorageFiles.IsFileError(e))
+        {
+            HoldWrites($"'{FileName}' could not be set aside ({e.Message}); it is left as it is, and this run will not write over it.");
         }
     }
 
-    void ReadSection(JsonObject root, string name, Kind kind)
+    void HoldWrites(string why)
     {
-        if (root[name] is not JsonObject section) return;
-        foreach (var (k, node) in section)
+        writable = false;
+        Log.Error(why);
+    }
+
+    static ReadOnlySpan<byte> WithoutByteOrderMark(byte[] bytes)
+        => bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? bytes.AsSpan(3) : bytes;
+
+    /// <summary>Reads one section; false when the section or any of its entries is not of its kind (those are skipped).</summary>
+    bool ReadSection(JsonObject root, string name, Kind kind)
+    {
+        var node = root[name];
+        if (node is null) return true;
+        if (node is not JsonObject section)
         {
-            if (node is not JsonValue v) { Log.Warning($"Preference '{k}' skipped: not a value."); continue; }
+            Log.Warning($"Preferences section '{name}' skipped: not a set of values.");
+            return false;
+        }
+        bool whole = true;
+        foreach (var (k, entry) in section)
+        {
+            if (entry is not JsonValue v) { Log.Warning($"Preference '{k}' skipped: not a value."); whole = false; continue; }
             switch (kind)
             {
                 case Kind.Int when v.TryGetValue(out int i): values[k] = new Entry(Kind.Int, i, 0, null); break;
                 case Kind.Float when v.TryGetValue(out float f): values[k] = new Entry(Kind.Float, 0, f, null); break;
                 case Kind.Float when v.TryGetValue(out double d): values[k] = new Entry(Kind.Float, 0, (float)d, null); break;
-                case Kind.String when v.TryGetValue(out string? s): values[k] = new Entry(Kind.String, 0, 0, s); break;
-                default: Log.Warning($"Preference '{k}' skipped: not a {kind.ToString().ToLower(CultureInfo.InvariantCulture)}."); break;
+                case Kind.String when v.TryGetValue(out string? str): values[k] = new Entry(Kind.String, 0, 0, str); break;
+                default:
+                    Log.Warning($"Preference '{k}' skipped: not a {kind.ToString().ToLower(CultureInfo.InvariantCulture)}.");
+                    whole = false;
+                    break;
             }
         }
+        return whole;
     }
 }
 

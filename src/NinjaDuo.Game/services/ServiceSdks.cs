@@ -16,10 +16,12 @@ public static class ServiceSdks
 
     public static IAnalyticsSdk Analytics { get; set; } = null!;
     public static IProgressAnalyticsSdk ProgressAnalytics { get; set; } = null!;
+    public static IEngineAnalytics EngineAnalytics { get; set; } = null!;
     public static INotificationService Notifications { get; set; } = null!;
     public static IPushMessaging Push { get; set; } = null!;
     public static IMediationSdk Mediation { get; set; } = null!;
     public static IFallbackAdsSdk FallbackAds { get; set; } = null!;
+    public static IGameServicesSdk GameServices { get; set; } = null!;
 
     /// <summary>Back to the desktop stand-ins.</summary>
     public static void Reset()
@@ -27,10 +29,12 @@ public static class ServiceSdks
         var log = new LocalAnalyticsLog();
         Analytics = log;
         ProgressAnalytics = log;
+        EngineAnalytics = log;
         Notifications = new RecordingNotificationScheduler();
         Push = new SilentPushMessaging();
         var network = new PlaceholderAdNetwork();
         Mediation = new PlaceholderMediationSdk(network);
         FallbackAds = new PlaceholderFallbackAds(network);
+        GameServices = new LocalGameServices(() => NinjaDuo.Data.UserDataManager.instance?.GetNickName() ?? "");
     }
 }

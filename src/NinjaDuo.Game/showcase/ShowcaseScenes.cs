@@ -4,7 +4,8 @@ namespace NinjaDuo.Showcase;
 
 /// <summary>
 /// Registers the scenes that only show or measure something: galleries, demonstrations and benches. The game
-/// itself never needs them; the host registers them beside the game so they open by name.
+/// itself never needs them; the host registers them beside the game so they open by name. Each runs on a scratch
+/// record in memory, whatever data folder the run was given.
 /// </summary>
 public static class ShowcaseScenes
 {
@@ -36,5 +37,7 @@ public static class ShowcaseScenes
         SceneManager.Register(NinjasScene.Name, 111, NinjasScene.Build);
         WeaponsScene.Register();
         RunnerDemo.Register();
+        // What a demonstration grants or a bench plays through is never the player's own.
+        foreach (var name in Names) SceneManager.RunBeforeBuild(name, () => EngineRuntime.Current.UseScratchPreferences());
     }
 }

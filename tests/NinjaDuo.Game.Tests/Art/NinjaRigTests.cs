@@ -283,4 +283,19 @@ public class NinjaRigTests
     [InlineData(15, 0)]
     public void Ninja_numbers_outside_the_catalogue_give_ninja_one(int number, int expectedIndex)
         => Assert.Same(NinjaLooks.All[expectedIndex], NinjaLooks.ByNumber(number));
+
+    [Fact]
+    public void A_squashed_rig_springs_back_to_rest_even_on_slow_frames()
+    {
+        using var rt = TestWorld.Create();
+        var rig = Spawn(NinjaLooks.All[0]).GetComponent<NinjaRig>()!;
+        rt.Tick();
+        rig.Bounce(0.3f);
+        // Twenty frames at under 7 a second, then a second at 60.
+        for (int i = 0; i < 20; i++) rt.Tick(0.15f);
+        rt.Step(60);
+        var scale = rig.Squash.LocalScale;
+        Assert.Equal(1f, MathF.Abs(scale.X), 2);
+        Assert.Equal(1f, scale.Y, 2);
+    }
 }

@@ -133,7 +133,7 @@ public class ChestDrawTests
     {
         using var rt = TestWorld.Create();
         var tables = Tables(9);
-        Assert.Equal("", tables.GetNickName());
+        Assert.Equal("Player", tables.GetNickName());
         tables.UserNickNameList.Add("Kai");
         const int draws = 10000;
         var names = Enumerable.Range(0, draws).Select(_ => tables.GetNickName()).ToList();

@@ -17,6 +17,9 @@ public class GameConfigTests
     [Theory]
     [InlineData(GameMode.Mode_TolvaneOriginal_IO, 1, "GameRewardInfoBattle", 0)]
     [InlineData(GameMode.Mode_TolvaneOriginal_IO, 5, "GameRewardInfoBattle", 4)]
+    // A race place outside the five rows takes the nearest row instead of failing the match's end.
+    [InlineData(GameMode.Mode_TolvaneOriginal_IO, 6, "GameRewardInfoBattle", 4)]
+    [InlineData(GameMode.Mode_TolvaneOriginal_IO, 0, "GameRewardInfoBattle", 0)]
     [InlineData(GameMode.Mode_TolvaneOriginal_1on1, 0, "GameRewardInfo1ON1", -1)]
     [InlineData(GameMode.Mode_Fightninja_IO, 1, "GameRewardInfoFightninjaWin", -1)]
     [InlineData(GameMode.Mode_Fightninja_1on1, 0, "GameRewardInfoFightninjaLose", -1)]

@@ -41,9 +41,10 @@ public class TableManagerTests
             "1001,에이,30,A,32,A,32,A,32,A,32,A,32,A,32,A,32,A,32,A,32,A,32\n" +
             "1002,,30,B,big,B,32,B,32,B,32,B,32,B,32,B,32,B,32,B,32,B,32\n" +
             "1001,다른,1,Other,1,,,,,,,,,,,,,,,,,,\n" +
-            "7,\"a, b\",20,seven\n",
+            "7,\"a, b\",20,seven\n" +
+            "8,1.50,30,1e3,30\n",
         [TableFiles.LvExp] = "Lv,Exp\n1,0\n2,40\n3,90\n2,999\n",
-        [TableFiles.NickName] = "NickName\nKai\nMina\nKai\n",
+        [TableFiles.NickName] = "NickName\nKai\nMina\nKai\n007\n",
     };
 
     static EngineRuntime WithFixture()
@@ -98,7 +99,9 @@ public class TableManagerTests
 
         Assert.Equal(40, t.GetGradeExp(2));
         Assert.Equal(-1, t.GetGradeExp(4));
-        Assert.Equal(new[] { "Kai", "Mina", "Kai" }, t.UserNickNameList);
+        // Text columns keep cells as written, though the reader takes them for numbers.
+        Assert.Equal(new[] { "Kai", "Mina", "Kai", "007" }, t.UserNickNameList);
+        Assert.Equal(("1.50", "1e3"), (t.GetLanguageWord(8, LanguageType.KOR)!.Text, t.GetLanguageWord(8, LanguageType.ENG)!.Text));
 
         Assert.Equal("에이", t.GetLanguageWord(1001, LanguageType.KOR)!.Text);
         Assert.Equal(32, t.GetLanguageWord(1001, LanguageType.ENG)!.FontSize);
@@ -153,7 +156,7 @@ public class TableManagerTests
         t.LoadGameTable(() => second++);
         Assert.Equal(1, second);
         Assert.Equal(3, t.CharacterList.Count);
-        Assert.Equal(3, t.UserNickNameList.Count);
+        Assert.Equal(4, t.UserNickNameList.Count);
     }
 
     [Fact]

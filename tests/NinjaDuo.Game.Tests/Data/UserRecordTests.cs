@@ -61,7 +61,7 @@ public class UserRecordTests
         "\"gameInfoList\":[{\"gameCode\":5,\"grade\":2,\"exp\":30,\"playturnCount\":[4,6],\"tutorialFinish\":1,\"unlockGameState\":1}]," +
         "\"lastLoginDay\":1890,\"loginDay\":4,\"lastLoginTimeServer\":1234.5,\"lastLoginTimeLocal\":163000000," +
         "\"playCoinRefreshTime\":14,\"lastLoginEventDay\":15,\"lastRotateCharacterDay\":1889,\"rotateCharacterList\":[3,7,9]," +
-        "\"rewardKestruneClick\":true}";
+        "\"rewardKestruneClick\":true,\"userKeyConfirmed\":false}";
 
     [Fact]
     public void A_first_start_makes_a_new_player_and_stores_it_masked()
@@ -251,8 +251,26 @@ public class UserRecordTests
 
         store = w.Start();
         Assert.Equal((10, 4, 1), (store.GetGold(), store.GetGamePlayTurnInfo(GameCode.VavidArori), store.GetAchieveRecord(AchieveType.doBattleCount)));
-        Assert.Equal(new[] { 5 }, store.GetUserCharacterListChest());
+        // A record without ninjas starts with the new player's two.
+        Assert.Equal(new[] { 1, 2, 5 }, store.GetUserCharacterListChest());
         Assert.Equal(3, store.GetRotateAdInfo().rewardNo);
+    }
+
+    [Fact]
+    public void Amounts_below_zero_in_a_stored_record_are_read_as_zero_with_a_log_line()
+    {
+        using var w = new UserWorld();
+        w.Boot();
+        string json = "{\"goldList\":[{\"value\":-600,\"randValue\":100}],\"gemList\":[{\"value\":50,\"randValue\":-80}]," +
+            "\"playCoinList\":[{\"value\":3,\"randValue\":4}],\"characterList\":[{\"characterNo\":4,\"lv\":1,\"weaponLv\":1}]}";
+        Preferences.SetString(UserDataManager.UserDataKey, UserWorld.Encipher(json, UserWorld.Key));
+        var store = UserDataManager.instance!;
+        store.Load();
+        Assert.Equal((0, 0, 7), (store.GetGold(), store.GetGem(), store.GetPlayCoin()));
+        Assert.Contains(Log.Recent, l => l.Contains("Gold in the stored player record was -500"));
+        Assert.Contains(Log.Recent, l => l.Contains("Gems in the stored player record was -30"));
+        Assert.Equal(new[] { 4 }, store.GetUserCharacterListChest());
+        Assert.Equal(20, store.AddGold(20));
     }
 
     [Fact]

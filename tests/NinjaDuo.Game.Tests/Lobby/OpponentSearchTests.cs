@@ -66,8 +66,10 @@ public class OpponentSearchTests
         Assert.False(selection.characterSelectP2.CharacterInfo.GameObject.ActiveSelf);
     }
 
-    [Fact]
-    public void The_opponent_is_one_of_the_ninjas_that_exist_even_when_the_numbers_have_gaps()
+    [Theory]
+    [InlineData("selection")]
+    [InlineData("command line")]
+    public void The_opponent_is_one_of_the_ninjas_that_exist_even_when_the_numbers_have_gaps(string route)
     {
         using var lobby = new LobbyStart();
         var list = TableManager.instance!.CharacterList;
@@ -77,7 +79,9 @@ public class OpponentSearchTests
         var random = new RandomSource(5);
         var drawn = new HashSet<int>();
         for (int i = 0; i < 400; i++)
-            drawn.Add(UIPopup_CharacterSelect.InventOpponent(GameMode.Mode_Fightninja_IO, random).characterNo);
+            drawn.Add((route == "selection"
+                ? UIPopup_CharacterSelect.InventOpponent(GameMode.Mode_Fightninja_IO, random)
+                : GameLaunch.InventOpponent(GameMode.Mode_Fightninja_IO, random)).characterNo);
         Assert.Equal(list.Keys.Order(), drawn.Order());
     }
 

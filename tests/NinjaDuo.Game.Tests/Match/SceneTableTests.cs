@@ -87,3 +87,25 @@ public class SceneTableTests
         Assert.False(w.Lobby.gameLoading.ActiveSelf);
     }
 }
+
+public class GameStageTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void A_stage_asked_for_a_clip_it_lacks_logs_and_plays_nothing(int index)
+    {
+        using var rt = TestWorld.Create();
+        var go = new GameObject("Stage");
+        go.SetActive(false);
+        var anim = go.AddComponent<Animation>();
+        var stage = go.AddComponent<NinjaDuo.Core.GameStage>();
+        stage.animation = new[] { new AnimationClip("Only") };
+        go.SetActive(true);
+        stage.Play(0);
+        Assert.Equal("Only", anim.Clip?.Name);
+        stage.Play(index);
+        Assert.Equal("Only", anim.Clip?.Name);
+        Assert.Contains(Log.Recent, l => l.Contains($"no clip {index}"));
+    }
+}

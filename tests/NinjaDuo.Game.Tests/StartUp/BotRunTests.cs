@@ -82,6 +82,7 @@ public class BotRunTests
     [InlineData(GameMode.Mode_TolvaneOriginal_1on1)]
     [InlineData(GameMode.Mode_NinjaStack_1on1)]
     [InlineData(GameMode.Mode_AvoidRock_1on1)]
+    [InlineData(GameMode.Mode_Sniper_1on1)]
     public void A_whole_match_of_each_built_mode_under_the_bots_ends_in_one_result_line_and_the_run_ends_well(GameMode mode)
     {
         using var w = new StartWorld();

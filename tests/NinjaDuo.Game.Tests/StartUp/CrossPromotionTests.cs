@@ -75,7 +75,7 @@ public class CrossPromotionTests
     public void A_list_of_another_version_is_rejected_and_not_asked_for_again_that_day(string reply)
     {
         using var w = new StartWorld();
-        using var server = new LocalHttpServer(_ => (500, reply));
+        using var server = new LocalHttpServer(_ => (200, reply));
         w.Boot();
         Assert.Equal(new[] { false }, LoadList(w, server.Address + "/list.txt"));
         Assert.Equal("1\n", BannerManager.readStringFromFile(BannerManager.ListFileName));
@@ -83,6 +83,64 @@ public class CrossPromotionTests
         w.Boot();
         Assert.Equal(new[] { false }, LoadList(w, server.Address + "/list.txt"));
         Assert.Single(server.Requests);
+    }
+
+    [Theory]
+    [InlineData(500, false)]
+    [InlineData(404, false)]
+    [InlineData(200, true)]
+    public void An_error_reply_or_a_list_past_its_size_keeps_the_cached_list_and_the_next_start_asks_again(int status, bool tooLarge)
+    {
+        using var w = new StartWorld();
+        string list = "1\n1\nhttp://127.0.0.1:9/old.png\ncom.maker.old\n";
+        bool fresh = true;
+        using var server = new LocalHttpServer(_ => fresh ? (200, list) : (status, tooLarge ? "1\n" + new string('x', 70_000) : "<html>error</html>"));
+        w.Boot();
+        LoadList(w, server.Address + "/list.txt");
+        Assert.Equal(list, BannerManager.readStringFromFile(BannerManager.ListFileName));
+
+        // A new day: the server now answers with an error, or a list over the size cap.
+        fresh = false;
+        w.User.Now = w.User.Now.AddDays(1);
+        w.Boot();
+        LoadList(w, server.Address + "/list.txt");
+        Assert.Equal(list, BannerManager.readStringFromFile(BannerManager.ListFileName));
+        Assert.Equal("com.maker.old", Assert.Single(BannerManager.instance!.bannerList).productID);
+        int asked = server.Requests.Count;
+        w.Boot();
+        LoadList(w, server.Address + "/list.txt");
+        Assert.True(server.Requests.Count > asked);
+    }
+
+    [Fact]
+    public void Only_the_first_entries_are_read_their_media_come_within_the_days_allowance_and_unlisted_files_go()
+    {
+        using var w = new StartWorld();
+        var media = new byte[40_000];
+        var lines = new System.Text.StringBuilder("1\n");
+        for (int i = 0; i < 100; i++) lines.Append("1\n{0}/m").Append(i).Append(".png\ncom.maker.app").Append(i).Append('\n');
+        using var server = new LocalHttpServer(request =>
+        {
+            if (request.Url!.AbsolutePath == "/list.txt") return (200, string.Format(System.Globalization.CultureInfo.InvariantCulture, lines.ToString(), request.Url.GetLeftPart(UriPartial.Authority)));
+            return (200, new string('p', media.Length));
+        });
+        w.Boot();
+        var stale = BannerManager.pathForDocumentsFile("gone.png")!;
+        Directory.CreateDirectory(Path.GetDirectoryName(stale)!);
+        File.WriteAllText(stale, "old");
+        w.Runtime.Settings.Set("banner.maxBytesPerDay", 150_000);
+        LoadList(w, server.Address + "/list.txt");
+        var banner = BannerManager.instance!;
+        Assert.Equal(8, banner.bannerList.Count);
+        Assert.InRange(server.Requests.Count, 3, 8 + 1);
+        // 40 KB each within 150 KB a day: some fetched, never more than the allowance; the rest wait for another day.
+        var folder = Path.GetDirectoryName(stale)!;
+        var pictures = Directory.GetFiles(folder, "m*.png");
+        Assert.InRange(pictures.Length, 2, 3);
+        Assert.True(pictures.Sum(f => new FileInfo(f).Length) <= 150_000);
+        Assert.Equal(pictures.Sum(f => new FileInfo(f).Length), Preferences.GetInt(BannerManager.FetchedBytesKey));
+        Assert.False(File.Exists(stale));
+        Assert.Empty(Directory.GetFiles(folder, "*.part"));
     }
 
     [Fact]
@@ -163,15 +221,17 @@ public class CrossPromotionTests
     }
 
     [Fact]
-    public void The_full_banner_shows_the_cached_picture_and_its_click_opens_the_store_page_once()
+    public void The_full_banner_shows_the_cached_picture_and_its_click_opens_the_store_page_once_and_is_reported()
     {
         using var w = new StartWorld();
+        var reported = new RecordingEngineAnalytics();
         using var server = new LocalHttpServer(request => request.Url!.AbsolutePath == "/list.txt"
             ? (200, $"1\n1\n{request.Url.GetLeftPart(UriPartial.Authority)}/promo.png\ncom.maker.one\n")
             : (200, ""));
         w.Boot();
         w.Runtime.Settings.Set("banner.storeUrl", "https://store.example.org");
         LoadList(w, server.Address + "/list.txt");
+        ServiceSdks.EngineAnalytics = reported;
         var banner = BannerManager.instance!;
         File.WriteAllBytes(BannerManager.pathForDocumentsFile("promo.png")!, Picture);
 
@@ -187,6 +247,10 @@ public class CrossPromotionTests
         banner.bannerImageFull.GetComponent<NinjaDuo.Engine.UI.Button>()!.Press();
         Assert.Equal(1, closed);
         Assert.Equal(new[] { "https://store.example.org/store/apps/details?id=com.maker.one" }, w.Host.Opened);
+        var click = Assert.Single(reported.Events);
+        Assert.Equal(BannerManager.ClickEvent, click.name);
+        Assert.Equal(new[] { ("url", (object)"com.maker.one"), ("img", server.Address + "/promo.png") },
+            click.parameters.Select(p => (p.Name, p.Value)));
         Assert.False(banner.IsBannerShown);
         banner.OnClose();
         Assert.Equal(1, closed);
@@ -296,4 +360,11 @@ public class CrossPromotionTests
         huge[16] = 0x7F;
         Assert.Null(BannerPicture.Decode(huge));
     }
+}
+
+sealed class RecordingEngineAnalytics : IEngineAnalytics
+{
+    public readonly List<(string name, AnalyticsParameter[] parameters)> Events = new();
+
+    public void CustomEvent(string name, AnalyticsParameter[] parameters) => Events.Add((name, parameters));
 }

@@ -88,6 +88,8 @@ public class GameManagerStartTests
 
     [Theory]
     [InlineData("1&4821", 1, "Player4821")]
+    // What the server sends is cleaned as every shown name is.
+    [InlineData("1&48\u202E21\u0007", 1, "Player4821")]
     [InlineData("-1", 2, "Player")]
     [InlineData("0", 1, "Player")]
     [InlineData("oops", 1, "Player")]
@@ -155,7 +157,9 @@ public class GameManagerStartTests
         });
         w.Boot();
         w.Runtime.Settings.Set("ranking.serverAddress", server.Address + "/");
+        GameManager.NetworkReachable = () => true;
         w.Load(GameScenes.Game);
+        Assert.True(LocalHttpServer.StepUntil(w.Runtime, () => UserDataManager.instance!.IsUserKeyConfirmed()));
         var store = UserDataManager.instance!;
         store.SetNickName("Nick");
         store.userData.exp = totalExp;
@@ -173,5 +177,54 @@ public class GameManagerStartTests
             Assert.Equal(submissions, scores.Count);
             if (sent is not null) Assert.Equal(sent, scores[0]);
         }
+    }
+
+    [Fact]
+    public void A_key_made_offline_is_checked_at_the_next_start_with_a_network_and_no_score_is_sent_before()
+    {
+        using var w = new StartWorld();
+        var scores = 0;
+        using var server = new LocalHttpServer(request =>
+        {
+            switch (request.Url!.AbsolutePath)
+            {
+                case "/checkUserKey": return (200, "1&77");
+                case "/getmyrank": return (200, "1&5&40");
+                default: Interlocked.Increment(ref scores); return (200, "1&4&100");
+            }
+        });
+        void Start(bool network)
+        {
+            w.Boot();
+            w.Runtime.Settings.Set("ranking.serverAddress", server.Address + "/");
+            GameManager.GeoLocation = new FixedCountry(new GeoLocationReply("KR", false));
+            GameManager.NetworkReachable = () => network;
+            w.Load(GameScenes.Game);
+        }
+
+        Start(network: false);
+        var store = UserDataManager.instance!;
+        store.userData.exp = 100;
+        store.Save();
+        Assert.False(store.IsUserKeyConfirmed());
+        GameManager.instance!.LoadMyRankInfo();
+        Assert.True(LocalHttpServer.StepUntil(w.Runtime, () => server.Requests.Any(r => r.url == "/getmyrank")));
+        w.StepSeconds(1);
+        Assert.Equal(0, scores);
+        var key = store.GetUserKey();
+
+        Start(network: true);
+        store = UserDataManager.instance!;
+        Assert.True(LocalHttpServer.StepUntil(w.Runtime, () => store.IsUserKeyConfirmed()));
+        Assert.Equal(key, store.GetUserKey());
+        Assert.Equal("Player77", store.GetNickName());
+        GameManager.instance!.LoadMyRankInfo();
+        Assert.True(LocalHttpServer.StepUntil(w.Runtime, () => Volatile.Read(ref scores) == 1));
+
+        // Confirmed for good: the start after that asks nothing.
+        int checks = server.Requests.Count(r => r.url == "/checkUserKey");
+        Start(network: true);
+        w.StepSeconds(1);
+        Assert.Equal(checks, server.Requests.Count(r => r.url == "/checkUserKey"));
     }
 }

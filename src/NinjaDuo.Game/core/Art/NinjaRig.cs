@@ -172,10 +172,16 @@ public sealed class NinjaRig : Behaviour
     {
         if (dt > 0)
         {
-            // A stiff, lightly damped spring: one overshoot, then rest.
-            const float Stiffness = 260f, Damping = 14f;
-            squashVelocity += (-Stiffness * squash - Damping * squashVelocity) * dt;
-            squash += squashVelocity * dt;
+            // A stiff, lightly damped spring: one overshoot, then rest. Stepped in short slices: a long frame
+            // (a slow machine, a save) in one step would make it swing wider each frame without end.
+            const float Stiffness = 260f, Damping = 14f, Slice = 1f / 120f;
+            int slices = (int)MathF.Ceiling(dt / Slice);
+            float h = dt / slices;
+            for (int i = 0; i < slices; i++)
+            {
+                squashVelocity += (-Stiffness * squash - Damping * squashVelocity) * h;
+                squash += squashVelocity * h;
+            }
             if (MathF.Abs(squash) < 1e-4f && MathF.Abs(squashVelocity) < 1e-3f) squash = squashVelocity = 0;
         }
         ApplySquash();

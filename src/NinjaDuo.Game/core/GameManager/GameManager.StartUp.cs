@@ -71,7 +71,11 @@ public partial class GameManager
             BannerManager.instance!.ShowLogo(false);
             BannerManager.instance.ShowLoadingBar(false);
         }
-        if (UserDataManager.instance is { } store && store.GetUserKey().Length == 0) CreateUserKey(false);
+        if (UserDataManager.instance is { } store)
+        {
+            if (store.GetUserKey().Length == 0) CreateUserKey(false);
+            else if (!store.IsUserKeyConfirmed()) CheckUserKey(store.GetUserKey(), false);
+        }
         PlayStartSound();
         StartCoroutine(ShowWait(ConfigDelay, StartLoadGameConfig));
     }

@@ -6,7 +6,8 @@ using NinjaDuo.UI;
 
 namespace NinjaDuo.Core;
 
-// The first run's user key: made here, checked once at the ranking server, replaced once when refused.
+// The user key: made on the first run, checked at the ranking server at each start until the server has
+// confirmed it, replaced once a start when refused.
 public partial class GameManager
 {
     public const string DefaultNickNamePrefix = "Player";
@@ -52,18 +53,29 @@ public partial class GameManager
     }
 
     /// <summary>
-    /// Stores the key, and with a network asks the ranking server about it: a free key names the player, a taken
-    /// one is replaced once (a second refusal keeps the second key). Any other answer changes nothing.
+    /// Stores the key, and with a network asks the ranking server about it: a free key is confirmed and names the
+    /// player, a taken one is replaced once (a second refusal keeps the second key, unconfirmed). Any other answer
+    /// changes nothing; an unconfirmed key is asked about again at the next start.
     /// </summary>
     public void SetUserKey(string userKey, bool retry)
     {
         UserDataManager.instance?.SetUserKey(userKey);
+        CheckUserKey(userKey, retry);
+    }
+
+    /// <summary>Asks the ranking server about a stored key that it has not confirmed yet.</summary>
+    public void CheckUserKey(string userKey, bool retry)
+    {
         if (!NetworkReachable()) return;
         RankDataManager.instance?.RequestCheckUserKey(userKey, (code, value) =>
         {
             if (code == 1)
             {
-                UserDataManager.instance?.SetNickName(DefaultNickNamePrefix + value);
+                var store = UserDataManager.instance;
+                if (store is null || store.GetUserKey() != userKey) return;
+                store.SetUserKeyConfirmed();
+                // A key confirmed at a later start keeps a name the player already has.
+                if (store.GetNickName() == new UserData().nickName) store.SetNickName(DefaultNickNamePrefix + value);
                 if (UIManager.IsInstance()) UIManager.instance!.OnMessage(new UIMessage { messageID = UIMessageDefine.ChangeNickName });
             }
             else if (code == -1 && !retry)

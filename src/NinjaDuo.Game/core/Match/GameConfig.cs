@@ -76,13 +76,21 @@ public sealed partial class GameConfig : SceneSingleton<GameConfig>
     /// </summary>
     public GameRewardInfo GetRewardInfo(GameMode gameMode, int rank) => (int)gameMode switch
     {
-        0 => GameRewardInfoBattle[rank - 1],
+        0 => GameRewardInfoBattle[RacePlace(rank)],
         1 => GameRewardInfo1ON1,
         2 or 3 => rank == 1 ? GameRewardInfoFightninjaWin : GameRewardInfoFightninjaLose,
         4 or 5 => rank == 1 ? GameRewardInfoShurikenWin : GameRewardInfoShurikenLose,
         6 or 7 => rank == 1 ? GameRewardInfoVavidaroriWin : GameRewardInfoVavidaroriLose,
         _ => GameRewardInfoCommon,
     };
+
+    /// <summary>The race's reward row of a place; a place outside the rows is logged and takes the nearest row.</summary>
+    int RacePlace(int rank)
+    {
+        int row = Math.Clamp(rank, 1, GameRewardInfoBattle.Length) - 1;
+        if (row != rank - 1) Log.Warning($"The race has no reward for place {rank}; the reward of place {row + 1} is given.");
+        return row;
+    }
 
     public int GetAdsShowInterval => adsShowInterval;
     public void SetAdsShowInterval(int seconds) => adsShowInterval = seconds;

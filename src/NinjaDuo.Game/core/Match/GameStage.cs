@@ -32,6 +32,11 @@ public sealed class GameStage : Behaviour
     public void Play(int animIndex)
     {
         if (anim is null) return;
+        if ((uint)animIndex >= (uint)animList.Count)
+        {
+            Log.Warning($"{Name}: the stage has no clip {animIndex}; nothing is played.");
+            return;
+        }
         anim.Clip = animList[animIndex];
         anim.Stop();
         anim.Play();

@@ -104,20 +104,9 @@ public static class GameLaunch
         manager.SetGameCharacterInfo(first, second);
     }
 
-    /// <summary>
-    /// A computer opponent as the selection searches one: any ninja of the character table, a random name, and
-    /// a grade within ten of the user's grade for the mode's game (below the level table's row count).
-    /// </summary>
+    /// <summary>A computer opponent drawn as the selection's search draws one, from the ninjas that exist.</summary>
     public static (int characterNo, string nickName, int grade) InventOpponent(GameMode mode, RandomSource random)
-    {
-        var tables = TableManager.instance;
-        int characters = tables?.CharacterList.Count ?? 0;
-        int characterNo = characters > 0 ? random.Range(1, characters + 1) : 1;
-        string nickName = tables?.GetNickName() ?? "";
-        int userGrade = UserDataManager.instance?.GetGrade(GlobalFunc.GetGameCode(mode)) ?? 1;
-        int grade = GameManager.DrawGrade(random, userGrade, tables?.LvExpList.Count ?? 0);
-        return (characterNo, nickName, grade);
-    }
+        => NinjaDuo.UI.UIPopup_CharacterSelect.InventOpponent(mode, random);
 
     public static int FirstNinja()
     {

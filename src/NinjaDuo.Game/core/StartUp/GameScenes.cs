@@ -65,5 +65,6 @@ public static class GameScenes
     {
         SceneManager.Register(Boot, BootIndex, BootScene.Build);
         SceneManager.Register(Game, GameIndex, GameScene.Build);
+        DataInUseScene.Register();
     }
 }

@@ -282,6 +282,60 @@ public static class WordNumbers
     public const int UpgradeDone = 2310;
     /// <summary>Dice board: question before leaving the board ("Leave the dice board and return to the lobby?").</summary>
     public const int DiceLeave = 3001;
+    /// <summary>Sniper duel: the hint of a tap that fixes the vertical line ("Aim").</summary>
+    public const int SniperAim = 4400;
+    /// <summary>Sniper duel: the hint of a tap that fires ("Fire!").</summary>
+    public const int SniperFire = 4401;
+    /// <summary>Sniper duel: the tutorial banner ("Tap to stop the line on the target, then tap again to fire!").</summary>
+    public const int SniperTutorial = 4402;
+    /// <summary>Sniper duel: the tutorial arrows' caption ("TAP!").</summary>
+    public const int SniperTap = 4403;
+    /// <summary>Sniper duel: the mark where a target was hit ("Hit!").</summary>
+    public const int SniperHit = 4404;
+    /// <summary>Second copy on one data folder: title ("Already Running").</summary>
+    public const int DataInUseTitle = 5500;
+    /// <summary>Second copy on one data folder: message ("Another copy of the game is using this data folder. Close it and start again.").</summary>
+    public const int DataInUseMessage = 5501;
+    /// <summary>Kick duel: caption of the combo count ("Combo").</summary>
+    public const int Combo = 4200;
+    /// <summary>Kick duel: the upper kick button ("HIGH").</summary>
+    public const int KickHigh = 4201;
+    /// <summary>Kick duel: the lower kick button ("LOW").</summary>
+    public const int KickLow = 4202;
+    /// <summary>Kick duel: the two-player guide ("A high enemy needs a high kick, a low one a low kick!").</summary>
+    public const int KickGuide = 4203;
+    /// <summary>Kick duel: the guide's arrow at the upper kick ("Kick high!").</summary>
+    public const int KickGuideHigh = 4204;
+    /// <summary>Kick duel: the guide's arrow at the lower kick ("Kick low!").</summary>
+    public const int KickGuideLow = 4205;
+    /// <summary>Game services: the achievements screen and the settings' button for it ("Achievements").</summary>
+    public const int Achievements = 5200;
+    /// <summary>Game services: the leaderboard screen's title ("Leaderboard").</summary>
+    public const int Leaderboard = 5201;
+    /// <summary>Game services: an achievements screen with none ("No achievements yet.").</summary>
+    public const int NoAchievements = 5202;
+    /// <summary>Settings: the privacy consent button ("Privacy").</summary>
+    public const int SettingPrivacy = 5203;
+    /// <summary>Settings' debug panel: the ad SDK's debugger ("Ad Debugger").</summary>
+    public const int SettingAdDebugger = 5204;
+    /// <summary>Rate dialog: the question ("Enjoying Ninja Duo? Give us a rating in the store!").</summary>
+    public const int RateMessage = 5205;
+    /// <summary>Rate dialog: the rate button ("Rate Now").</summary>
+    public const int RateNow = 5206;
+    /// <summary>A link with no address set ("This page is not available.").</summary>
+    public const int PageNotAvailable = 5207;
+    /// <summary>Ticket warning: the message ("Out of play tickets! Watch a video for more or skip for now.").</summary>
+    public const int TicketWarning = 5208;
+    /// <summary>Ticket warning: the video button ("Watch Video").</summary>
+    public const int WatchVideo = 5209;
+    /// <summary>Ticket warning: the skip button ("Skip").</summary>
+    public const int Skip = 5210;
+    /// <summary>Free play coins: the title ("Free Play Coins!").</summary>
+    public const int FreePlayCoins = 5211;
+    /// <summary>Piñata game: the tutorial guide ("Press, pull back and let go to throw! Drop the piñata onto the other side's ice!").</summary>
+    public const int PinataGuide = 4500;
+    /// <summary>Piñata game: the tutorial arrow's caption ("PULL!").</summary>
+    public const int PinataPull = 4501;
     /// <summary>Dice board: greeting at the start of a board game ("Welcome !!").</summary>
     public const int DiceWelcome = 6001;
     /// <summary>Dice board: the finish shown during the opening ("Arrive Here !!").</summary>

@@ -100,10 +100,10 @@ public sealed class CSVReader : Immortal<CSVReader>
             var cells = CsvText.SplitCells(lines[i], what, i);
             if (cells is null) continue;
             if (cells.Length == 0 || cells[0].Length == 0) break;
-            var row = new Dictionary<string, object>(StringComparer.Ordinal);
+            var row = new CsvRow();
             int n = Math.Min(header.Length, cells.Length);
             for (int j = 0; j < n; j++)
-                row[header[j]] = CsvText.Type(clean ? CsvText.Clean(cells[j]) : cells[j]);
+                row.Add(header[j], clean ? CsvText.Clean(cells[j]) : cells[j]);
             rows.Add(row);
         }
         return rows;

@@ -94,12 +94,15 @@ public sealed partial class TableManager
     }
 
     /// <summary>A random name of the name table, lower-cased seven times in ten; "" when the table is empty.</summary>
+    /// <summary>The name a computer opponent gets when the name table has none.</summary>
+    public const string EmptyTableName = "Player";
+
     public string GetNickName()
     {
         if (UserNickNameList.Count == 0)
         {
-            Log.Warning("The name table is empty; a computer opponent gets no name.");
-            return "";
+            Log.Warning("The name table is empty; a computer opponent is called \"Player\".");
+            return EmptyTableName;
         }
         var random = Randomness;
         var name = UserNickNameList[random.Range(0, UserNickNameList.Count)];

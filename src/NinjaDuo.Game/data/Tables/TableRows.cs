@@ -79,7 +79,7 @@ public static class TableRows
         if (!new Cells(r, file, index).Int("ID", out row.ID)) return null;
         for (int i = 0; i < LanguageColumns.Length; i++)
         {
-            if (r.TryGetValue(LanguageColumns[i], out var text)) row.Data[i].Text = CsvText.Text(text);
+            if (r.TryGetValue(LanguageColumns[i], out var text)) row.Data[i].Text = CsvRow.WrittenText(r, LanguageColumns[i], text);
             if (r.TryGetValue(LanguageColumns[i] + "_Font", out var size) && CsvText.TryInt(size, out var fontSize))
                 row.Data[i].FontSize = fontSize;
         }
@@ -134,7 +134,7 @@ public static class TableRows
         {
             value = "";
             if (!row.TryGetValue(column, out var cell)) return Missing(column);
-            value = CsvText.Text(cell);
+            value = CsvRow.WrittenText(row, column, cell);
             return true;
         }
 

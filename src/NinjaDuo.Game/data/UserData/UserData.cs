@@ -42,6 +42,8 @@ public sealed class UserData
     public int lastRotateCharacterDay;
     public List<int> rotateCharacterList = new();
     public bool rewardKestruneClick;
+    /// <summary>The ranking server confirmed <see cref="UserKey"/>; records saved before this was kept read as unconfirmed.</summary>
+    public bool userKeyConfirmed;
 
     /// <summary>
     /// Fills in what a read record lacks, so no operation meets a missing value: absent texts become empty,

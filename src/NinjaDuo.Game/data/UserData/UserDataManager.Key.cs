@@ -18,12 +18,22 @@ public sealed partial class UserDataManager
             Log.Warning($"A user key of fewer than {UserKeyLength} characters was refused.");
             return;
         }
+        if (userData.UserKey != key) userData.userKeyConfirmed = false;
         userData.UserKey = key;
         countryCode = GenerateUserIndex.CheckCountryCode(key.Substring(10, 2));
         Save();
     }
 
     public string GetCountryCode() => countryCode;
+
+    /// <summary>Whether the ranking server has confirmed the key as this player's; only then are scores sent for it.</summary>
+    public bool IsUserKeyConfirmed() => userData.userKeyConfirmed && userData.UserKey.Length >= UserKeyLength;
+
+    public void SetUserKeyConfirmed()
+    {
+        userData.userKeyConfirmed = true;
+        Save();
+    }
 
     /// <summary>The ranking id: the key followed by the nick-name's UTF-8 bytes in Base64.</summary>
     public string GetFullUserKey() => userData.UserKey + Convert.ToBase64String(Encoding.UTF8.GetBytes(userData.nickName));

@@ -66,6 +66,7 @@ public sealed partial class UserDataManager : Immortal<UserDataManager>
         {
             userData = read;
             recordInPlace = true;
+            HoldReadValues();
             if (userData.achieveRecord!.doBattleCount > 0 && !userData.tutorialFinish) SetTutorialFinish();
         }
 
@@ -93,6 +94,27 @@ public sealed partial class UserDataManager : Immortal<UserDataManager>
         userData.loginDay = 1;
         recordInPlace = keep;
         Save();
+    }
+
+    /// <summary>What a read record may hold but no play can reach: amounts below zero, a player without ninjas.</summary>
+    void HoldReadValues()
+    {
+        HoldAtZero(userData.goldList, "Gold");
+        HoldAtZero(userData.gemList, "Gems");
+        HoldAtZero(userData.playCoinList, "Play coins");
+        if (userData.characterList.Count == 0)
+        {
+            Log.Warning("The stored player record holds no ninjas; it starts with the new player's ninjas.");
+            userData.characterList.Add(NewCharacter(1));
+            userData.characterList.Add(NewCharacter(2));
+        }
+    }
+
+    static void HoldAtZero(List<UserDataInt> list, string what)
+    {
+        if (list.Count == 0 || list[0].GetValue() >= 0) return;
+        Log.Warning($"{what} in the stored player record was {list[0].GetValue()}; it is read as 0.");
+        list[0].value = -list[0].randValue;
     }
 
     static UserCharacterInfo NewCharacter(int characterNo)
@@ -182,9 +204,10 @@ public sealed partial class UserDataManager : Immortal<UserDataManager>
 
     public string GetNickName() => userData.nickName;
 
+    /// <summary>Stores the name cleaned as every shown name is (see <see cref="NickNames.Clean"/>).</summary>
     public void SetNickName(string nickName)
     {
-        userData.nickName = nickName ?? "";
+        userData.nickName = NickNames.Clean(nickName);
         Save();
     }
 

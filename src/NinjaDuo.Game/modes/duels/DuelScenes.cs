@@ -1,3 +1,7 @@
+using NinjaDuo.Core;
+using NinjaDuo.Modes.Duels.Kick;
+using NinjaDuo.Modes.Duels.Sniper;
+
 namespace NinjaDuo.Modes.Duels;
 
 /// <summary>Registers the duels' scenes and their templates; each duel adds its own lines.</summary>
@@ -5,5 +9,9 @@ public static class DuelScenes
 {
     public static void Register()
     {
+        FightninjaScene.Register();
+        GameScenes.RegisterMode(GameCode.Fightninja, FightninjaScene.Build);
+        SniperScene.Register();
+        GameScenes.RegisterMode(GameCode.Sniper, SniperScene.Build);
     }
 }

@@ -18,8 +18,6 @@ public abstract class RoundGamePlay<TPlayer, THud> : GamePlayBase
     where TPlayer : RoundPlayCharacter
     where THud : RoundPlayDisplay
 {
-    /// <summary>The count-down's steps, the last held half as long.</summary>
-    static readonly string[] CountTexts = { "3", "2", "1", "START" };
     public const float RoundTransition = 2f;
 
     public TouchManager2 touchManager = null!;
@@ -125,13 +123,11 @@ public abstract class RoundGamePlay<TPlayer, THud> : GamePlayBase
     public IEnumerator WaitAndStart(float waitTime)
     {
         var hud = Hud;
-        for (int i = 0; i < CountTexts.Length; i++)
+        yield return MatchCountDown.Run((i, text) =>
         {
-            hud.SetStartCount(CountTexts[i]);
+            hud.SetStartCount(text);
             hud.SetReadyCount(i < 3 ? 3 - i : 0);
-            if (StartCountSND is not null) countSource?.PlayOneShot(StartCountSND);
-            yield return new WaitForSeconds(i < 3 ? 1f : 0.5f);
-        }
+        }, countSource, StartCountSND);
         hud.SetStartCount("");
         gameState = GameState.play;
         PlayerBlue.SetStart();
@@ -249,46 +245,9 @@ public abstract class RoundGamePlay<TPlayer, THud> : GamePlayBase
 
     // ------------------------------------------------------------------ result
 
-    public void CalculateGameResult()
-    {
-        var mode = matchInfo.gameMode;
-        var code = GlobalFunc.GetGameCode(mode);
-        var user = UserDataManager.instance;
-        resultInfo.prevGrade = user?.GetGrade(code) ?? 1;
-        resultInfo.prevExp = user?.GetExp(code) ?? 0;
-        resultInfo.chestGoods = "";
-        resultInfo.gold = resultInfo.addExp = resultInfo.chestNo = resultInfo.chestAmount = 0;
-        if (GameConfig.instance?.GetRewardInfo(mode, 1) is { } reward)
-        {
-            resultInfo.gold = reward.rewardGold;
-            resultInfo.addExp = reward.rewardExp;
-            resultInfo.chestGoods = reward.ChestGoodsName;
-            resultInfo.chestNo = reward.chestNo;
-            resultInfo.chestAmount = reward.chestAmount;
-        }
-        resultInfo.rankScore = 0;
-        resultInfo.rankData = false;
-        if (resultInfo.addExp > 0 && user is not null)
-        {
-            user.AddExp(code, resultInfo.addExp);
-            user.UpgradeGrade(code);
-        }
-        var blue = matchInfo.characterListBlue!;
-        var red = matchInfo.characterListEnemy[0];
-        resultInfo.winner = winner;
-        resultInfo.myCharacterNo = blue.characterNo;
-        resultInfo.enemyCharacter = red.characterNo;
-        resultInfo.enemyGrade = red.grade;
-        resultInfo.enemyNickName = red.nickName;
-    }
+    public void CalculateGameResult() => OneOnOneResult.Fill(ref resultInfo, matchInfo, winner);
 
-    public void ShowGameResult()
-    {
-        LogEvent("GameResultAll");
-        if (FireBaseVendrel.instance is { } analytics)
-            analytics.LogEvent("GameResult_" + GlobalFunc.GetGameModeName(matchInfo.gameMode), "GameResult", winner == PlayerID.blue ? 1 : 0);
-        PlayFinish.instance?.ShowGameResultPopup(resultInfo);
-    }
+    public void ShowGameResult() => OneOnOneResult.Show(resultInfo);
 
     static void LogEvent(string name) => FireBaseVendrel.instance?.LogEvent(name);
 

@@ -1,5 +1,6 @@
 using NinjaDuo.Core;
 using NinjaDuo.Modes.Runners.AvoidRock;
+using NinjaDuo.Modes.Runners.Pinata;
 using NinjaDuo.Modes.Runners.Stack;
 using NinjaDuo.Modes.Runners.TolvaneOriginal;
 
@@ -14,8 +15,10 @@ public static class RunnerScenes
         StackScene.Register();
         AvoidRockScene.Register();
         TolvaneOriginalScene.Register();
+        PinataScene.Register();
         GameScenes.RegisterMode(GameCode.TolvaneOriginal, TolvaneOriginalScene.Build);
         GameScenes.RegisterMode(GameCode.NinjaStack, StackScene.Build);
+        GameScenes.RegisterMode(GameCode.NinjaPinata, PinataScene.Build);
         // Rock dodging's scene is found under its own code, though its progress is kept under Last.
         GameScenes.RegisterMode(GameCode.NinjaAvoidRock, AvoidRockScene.Build);
     }

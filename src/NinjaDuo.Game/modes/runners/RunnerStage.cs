@@ -100,58 +100,88 @@ public static class RunnerStage
     {
         var root = UIBuilder.CreateElement("Tutorial", canvas);
         root.Stretch();
-        var banner = UIBuilder.CreateImage(root.Transform, "Banner", UIStyle.Panel.WithAlpha(0.95f));
-        banner.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(620, 84), new Vector2(0, bannerY));
-        banner.CornerRadius = 28;
-        banner.OutlineWidth = UIStyle.OutlineWidth;
-        banner.ShadowOffset = new Vector2(0, -6);
-        banner.ShadowColor = UIStyle.Outline;
-        banner.RaycastTarget = false;
-        var label = UIBuilder.CreateLabel(banner.Transform, text, 32, UIStyle.Text, TextAnchor.MiddleCenter, FontWeight.Bold);
-        label.RectTransform.Stretch(20, 6, 20, 6);
-        label.BestFit = true;
-        label.MinSize = 16;
-        label.RaycastTarget = false;
-        banner.GameObject.AddComponent<UIPopIn>().Target = banner.Transform;
+        TutorialBanner(root.Transform, text, new Vector2(620, 84), bannerY, 32);
         display.Tutorial = root.GameObject;
         display.Arrow01 = arrow(root.Transform, 0);
         display.Arrow02 = arrow(root.Transform, 1);
     }
 
-    /// <summary>
-    /// A bobbing arrow glyph in the side's colour with a caption (under it, or <paramref name="captionY"/> up), centred
-    /// <paramref name="at"/> in from the side's bottom corner.
-    /// </summary>
+    /// <summary>A guide's banner <paramref name="y"/> above the middle, popping in when shown; returns its text.</summary>
+    public static Label TutorialBanner(Transform parent, string text, Vector2 size, float y, float fontSize)
+    {
+        var banner = UIBuilder.CreateImage(parent, "Banner", UIStyle.Panel.WithAlpha(0.95f));
+        banner.RectTransform.Place(new Vector2(0.5f, 0.5f), size, new Vector2(0, y));
+        banner.CornerRadius = 28;
+        banner.OutlineWidth = UIStyle.OutlineWidth;
+        banner.ShadowOffset = new Vector2(0, -6);
+        banner.ShadowColor = UIStyle.Outline;
+        banner.RaycastTarget = false;
+        var label = UIBuilder.CreateLabel(banner.Transform, text, fontSize, UIStyle.Text, TextAnchor.MiddleCenter, FontWeight.Bold);
+        label.RectTransform.Stretch(20, 6, 20, 6);
+        label.BestFit = true;
+        label.MinSize = 16;
+        label.RaycastTarget = false;
+        banner.GameObject.AddComponent<UIPopIn>().Target = banner.Transform;
+        return label;
+    }
+
     /// <summary>
     /// A side's big round jump button in its bottom corner, <paramref name="inset"/> from the corner's centre,
     /// with the side's key on it.
     /// </summary>
     public static Button JumpButton(Transform canvas, int side, string name, Vector2 inset)
     {
-        var button = UIBuilder.CreateButton(canvas, "", UIStyle.PlayerMain[side], name: name);
-        button.RectTransform.Place(new Vector2(side, 0), new Vector2(150, 150), new Vector2(side == 0 ? inset.X : -inset.X, inset.Y), new Vector2(0.5f, 0.5f));
-        var face = (Image)button.TargetGraphic!;
-        face.MakeRound();
-        face.ShadowColor = UIStyle.PlayerDark[side];
-        var ring = UIBuilder.CreateImage(face.Transform, "Ring", Color.Clear);
-        ring.RectTransform.Stretch(12, 12, 12, 12);
-        ring.MakeRound();
-        ring.OutlineWidth = 4;
-        ring.OutlineColor = UIStyle.PlayerLight[side];
-        ring.RaycastTarget = false;
-        var arrow = UIBuilder.CreateTitle(face.Transform, "▲", 64, "Arrow");
-        arrow.RectTransform.Stretch(0, 34, 0, 10);
-        arrow.RaycastTarget = false;
-        var word = UIBuilder.CreateLabel(face.Transform, "JUMP", 24, Color.White, TextAnchor.MiddleCenter, FontWeight.Bold);
-        word.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(120, 30), new Vector2(0, 38), new Vector2(0.5f, 0.5f));
-        word.OutlineWidth = 0.08f;
-        word.OutlineColor = UIStyle.Outline;
-        word.RaycastTarget = false;
+        var button = ActionButton(canvas, side, name, 150, inset, "▲", "JUMP", out _);
         button.BindKey(PlayerKeys.Action(side, 0), side);
         button.KeyCapAnchor = new Vector2(0.7f, -0.06f);
         return button;
     }
 
+    /// <summary>
+    /// A side's round button in the side's colours with a light inner ring, <paramref name="size"/> pixels across, its
+    /// centre <paramref name="inset"/> in from the side's bottom corner; its face is its target graphic.
+    /// </summary>
+    public static Button RoundButton(Transform canvas, int side, string name, float size, Vector2 inset)
+    {
+        var button = UIBuilder.CreateButton(canvas, "", UIStyle.PlayerMain[side], name: name);
+        button.RectTransform.Place(new Vector2(side, 0), new Vector2(size, size), new Vector2(side == 0 ? inset.X : -inset.X, inset.Y), new Vector2(0.5f, 0.5f));
+        var face = (Image)button.TargetGraphic!;
+        face.MakeRound();
+        face.ShadowColor = UIStyle.PlayerDark[side];
+        float edge = size * 0.08f;
+        var ring = UIBuilder.CreateImage(face.Transform, "Ring", Color.Clear);
+        ring.RectTransform.Stretch(edge, edge, edge, edge);
+        ring.MakeRound();
+        ring.OutlineWidth = 4;
+        ring.OutlineColor = UIStyle.PlayerLight[side];
+        ring.RaycastTarget = false;
+        return button;
+    }
+
+    /// <summary>A <see cref="RoundButton"/> with a big glyph and a caption under it (<paramref name="word"/>), all sized to the button.</summary>
+    public static Button ActionButton(Transform canvas, int side, string name, float size, Vector2 inset, string glyph, string caption, out Label word)
+    {
+        var button = RoundButton(canvas, side, name, size, inset);
+        var face = (Image)button.TargetGraphic!;
+        float u = size / 150f;
+        var arrow = UIBuilder.CreateTitle(face.Transform, glyph, 64 * u, "Arrow");
+        arrow.RectTransform.Stretch(0, 34 * u, 0, 10 * u);
+        arrow.RaycastTarget = false;
+        word = UIBuilder.CreateLabel(face.Transform, caption, 24 * u, Color.White, TextAnchor.MiddleCenter, FontWeight.Bold);
+        word.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(120 * u, 30 * u), new Vector2(0, 38 * u), new Vector2(0.5f, 0.5f));
+        word.OutlineWidth = 0.08f;
+        word.OutlineColor = UIStyle.Outline;
+        word.Wrap = false;
+        word.BestFit = true;
+        word.MinSize = 12;
+        word.RaycastTarget = false;
+        return button;
+    }
+
+    /// <summary>
+    /// A bobbing arrow glyph in the side's colour with a caption (under it, or <paramref name="captionY"/> up), centred
+    /// <paramref name="at"/> in from the side's bottom corner.
+    /// </summary>
     public static GameObject TutorialArrow(Transform parent, int side, string glyph, string caption, Vector2 at, float size = 96, float captionY = 0)
     {
         var holder = UIBuilder.CreateElement(side == 0 ? "Arrow01" : "Arrow02", parent);

@@ -44,4 +44,10 @@ public interface IMediationSdk
     void CreateBanner(string adUnitId, Color background);
     void ShowBanner(string adUnitId);
     void HideBanner(string adUnitId);
+
+    /// <summary>Shows the privacy consent flow again to a user who has seen it; the answer only says it closed.</summary>
+    void ShowConsentFlowForExistingUser(Action? closed) => closed?.Invoke();
+
+    /// <summary>The SDK's screen for testing its ad networks.</summary>
+    void ShowMediationDebugger() => Log.Info("The ad-mediation SDK has no debugger here.");
 }

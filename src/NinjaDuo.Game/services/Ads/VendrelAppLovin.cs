@@ -66,12 +66,20 @@ public sealed class VendrelAppLovin : ServiceSingleton<VendrelAppLovin>
     /// Starts the SDK. When it reports, <paramref name="waitGDPR"/> hears whether the user is in the consent
     /// region (only when it started) and then <paramref name="finish"/> gets true, in every case.
     /// </summary>
+    /// <summary>Where the SDK placed the user for consent when it started; unknown before.</summary>
+    public ConsentFlowUserGeography ConsentGeography { get; internal set; }
+
+    public void ShowConsentFlow() => Sdk.ShowConsentFlowForExistingUser(null);
+
+    public void ShowMediationDebugger() => Sdk.ShowMediationDebugger();
+
     public void Initialize(Action<bool>? finish, Action<bool>? waitGDPR)
     {
         var s = Sdk;
         void OnInitialized(MediationSdkConfiguration config)
         {
             s.Initialized -= OnInitialized;
+            ConsentGeography = config.IsSuccessfullyInitialized ? config.ConsentFlowUserGeography : ConsentFlowUserGeography.Unknown;
             if (config.IsSuccessfullyInitialized)
                 waitGDPR?.Invoke(config.ConsentFlowUserGeography == ConsentFlowUserGeography.Gdpr);
             else

@@ -37,3 +37,9 @@ public interface IProgressAnalyticsSdk
 
     void AddProgressionEvent(ProgressionStatus status, string progression01, string? progression02 = null, string? progression03 = null);
 }
+
+/// <summary>The engine's own analytics: named events with parameters, apart from the two analytics SDKs.</summary>
+public interface IEngineAnalytics
+{
+    void CustomEvent(string name, AnalyticsParameter[] parameters);
+}

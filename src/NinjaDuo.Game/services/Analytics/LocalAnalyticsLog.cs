@@ -10,7 +10,7 @@ namespace NinjaDuo.Services;
 /// event is appended as one JSON line to <see cref="FileName"/> in the data directory; otherwise events are
 /// accepted and forgotten. A file that cannot be written is reported once and the game goes on.
 /// </summary>
-public sealed class LocalAnalyticsLog : IAnalyticsSdk, IProgressAnalyticsSdk
+public sealed class LocalAnalyticsLog : IAnalyticsSdk, IProgressAnalyticsSdk, IEngineAnalytics
 {
     public const string FileName = "analytics.jsonl";
     public const string EnabledSetting = "analytics.localLog";
@@ -33,10 +33,14 @@ public sealed class LocalAnalyticsLog : IAnalyticsSdk, IProgressAnalyticsSdk
 
     public void CreateDefaultInstance() { }
 
-    public void LogEvent(string name, AnalyticsParameter[] parameters)
+    public void LogEvent(string name, AnalyticsParameter[] parameters) => Write("event", name, parameters);
+
+    public void CustomEvent(string name, AnalyticsParameter[] parameters) => Write("customEvent", name, parameters);
+
+    void Write(string kind, string name, AnalyticsParameter[] parameters)
         => Append(w =>
         {
-            w.WriteString("event", name);
+            w.WriteString(kind, name);
             if (parameters.Length == 0) return;
             w.WriteStartObject("params");
             foreach (var p in parameters)

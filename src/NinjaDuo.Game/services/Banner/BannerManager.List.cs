@@ -42,10 +42,21 @@ public sealed partial class BannerManager
     public float TimeoutSeconds = Settings.GetFloat(SettingsSection + "timeoutSeconds", 10f);
     public int MaxListBytes = Settings.GetInt(SettingsSection + "maxListBytes", 64 * 1024);
     public int MaxMediaBytes = Settings.GetInt(SettingsSection + "maxMediaBytes", 8 * 1024 * 1024);
+    /// <summary>Entries read from a list at most (both kinds together): the few a rotation shows.</summary>
+    public int MaxEntries = Math.Max(0, Settings.GetInt(SettingsSection + "maxEntries", 8));
+    /// <summary>Media bytes fetched at most in one refresh period, over all starts of that period.</summary>
+    public long MaxBytesPerPeriod = Math.Max(0L, Settings.GetInt(SettingsSection + "maxBytesPerDay", 32 * 1024 * 1024));
+    /// <summary>Media fetched at the same time.</summary>
+    public int ParallelDownloads = Math.Clamp(Settings.GetInt(SettingsSection + "parallelDownloads", 2), 1, 2);
+    /// <summary>Preferences: the period of <see cref="FetchedBytesKey"/>'s count, and that count.</summary>
+    public const string FetchedPeriodKey = "BannerFetchPeriod", FetchedBytesKey = "BannerFetchBytes";
 
     Action<bool>? readyCB;
-    int pendingDownloads;
-    bool readingDone;
+    readonly Queue<BannerInfo> toFetch = new();
+    int fetching;
+    // What the fetches in flight may still write, held back from the budget of the others.
+    long reserved;
+    int inFlight;
 
     /// <summary>Whether a list address is set; without one there is no list and the boot does not wait for it.</summary>
     public bool ListConfigured => url_AND.Length > 0;
@@ -88,10 +99,12 @@ public sealed partial class BannerManager
         var request = Http.Get(url_AND, null, Options(MaxListBytes));
         yield return request;
         var result = request.Result;
-        if (result is null || result.StatusCode == 0)
+        // No list at all, an error page or one past the size cap: the list of an earlier day stays, and the next
+        // start tries again (nothing marks this period as fetched).
+        if (result is null || !result.Ok)
         {
-            Log.Warning("The cross-promotion list could not be fetched: " + (result?.Error ?? "no reply"));
-            readyCB?.Invoke(false);
+            Log.Warning("The cross-promotion list could not be fetched: " + (result?.Error ?? "no reply") + "; the cached list is kept.");
+            yield return LoadCached();
             yield break;
         }
         string text = result.Text;
@@ -100,26 +113,26 @@ public sealed partial class BannerManager
         {
             writeStringToFile("1\n", ListFileName);
             SaveBannerTime();
+            RemoveUnlisted();
             readyCB?.Invoke(false);
             yield break;
         }
         writeStringToFile(text, ListFileName);
-        pendingDownloads = 0;
-        readingDone = false;
-        if (!ReadEntries(lines, info =>
-            {
-                pendingDownloads++;
-                StartCoroutine(DownloadResFile(info, _ => DownloadEnded()));
-            }))
-            readyCB?.Invoke(false);
-        readingDone = true;
-        if (pendingDownloads == 0) ListComplete();
+        toFetch.Clear();
+        bool read = ReadEntries(lines, toFetch.Enqueue);
+        RemoveUnlisted();
+        if (!read) readyCB?.Invoke(false);
+        // One or two at a time, each streamed to its file.
+        int workers = Math.Min(ParallelDownloads, toFetch.Count);
+        fetching = workers;
+        for (int i = 0; i < workers; i++) StartCoroutine(FetchQueued());
+        if (workers == 0) ListComplete();
     }
 
-    void DownloadEnded()
+    IEnumerator FetchQueued()
     {
-        pendingDownloads--;
-        if (pendingDownloads == 0 && readingDone) ListComplete();
+        while (toFetch.Count > 0) yield return DownloadResFile(toFetch.Dequeue(), _ => { });
+        if (--fetching == 0) ListComplete();
     }
 
     void ListComplete()
@@ -127,6 +140,37 @@ public sealed partial class BannerManager
         SaveBannerTime();
         ready = true;
         readyCB?.Invoke(true);
+    }
+
+    /// <summary>Media bytes this refresh period may still fetch.</summary>
+    long FetchBudget()
+    {
+        if (Preferences.GetInt(FetchedPeriodKey, int.MinValue) != CurrentPeriod()) return MaxBytesPerPeriod;
+        return Math.Max(0, MaxBytesPerPeriod - Preferences.GetInt(FetchedBytesKey, 0));
+    }
+
+    void CountFetched(long bytes)
+    {
+        int period = CurrentPeriod();
+        long before = Preferences.GetInt(FetchedPeriodKey, int.MinValue) == period ? Preferences.GetInt(FetchedBytesKey, 0) : 0;
+        Preferences.SetInt(FetchedPeriodKey, period);
+        Preferences.SetInt(FetchedBytesKey, (int)Math.Min(before + bytes, int.MaxValue));
+        Preferences.Save();
+    }
+
+    /// <summary>Deletes the cache's files that the list in hand no longer names.</summary>
+    void RemoveUnlisted()
+    {
+        var directory = CacheDirectory();
+        if (directory is null || !Directory.Exists(directory)) return;
+        var keep = new HashSet<string>(StringComparer.Ordinal) { ListFileName };
+        foreach (var entry in bannerList) keep.Add(CacheNameFor(entry.url));
+        foreach (var entry in bannerListCustom) keep.Add(CacheNameFor(entry.url));
+        string[] files;
+        try { files = Directory.GetFiles(directory); }
+        catch (Exception e) when (StorageFiles.IsFileError(e)) { return; }
+        foreach (var file in files)
+            if (!keep.Contains(Path.GetFileName(file))) TryDelete(file);
     }
 
     IEnumerator LoadCached()
@@ -155,11 +199,13 @@ public sealed partial class BannerManager
     /// <summary>
     /// Reads the entries, three lines each (type, media address, store id), into the two lists. An empty line
     /// keeps its place and sets nothing, so the lines after it fill the entry before it again. A type that is
-    /// not a number, or an address or id before the first type, ends the reading: false.
+    /// not a number, or an address or id before the first type, ends the reading: false. Only the first
+    /// <see cref="MaxEntries"/> entries are read.
     /// </summary>
     bool ReadEntries(string[] lines, Action<BannerInfo> media)
     {
         BannerInfo? entry = null;
+        int entries = 0;
         for (int k = 1; k < lines.Length; k++)
         {
             string line = lines[k].Replace("\r", "");
@@ -168,6 +214,12 @@ public sealed partial class BannerManager
             {
                 case 0:
                     if (!int.TryParse(line, NumberStyles.Integer, CultureInfo.InvariantCulture, out int type)) return false;
+                    if (entries == MaxEntries)
+                    {
+                        Log.Warning($"The cross-promotion list has more than {MaxEntries} entries; the rest are not read.");
+                        return true;
+                    }
+                    entries++;
                     entry = new BannerInfo { bannerType = type };
                     break;
                 case 1:
@@ -186,11 +238,43 @@ public sealed partial class BannerManager
         return true;
     }
 
-    /// <summary>Fetches an entry's media into the cache: 1 when it is there, 0 when not (no retry).</summary>
+    /// <summary>
+    /// Fetches an entry's media into the cache, streamed to the file: 1 when it is there, 0 when not (no retry).
+    /// A file already in the cache is kept; a fetch never passes what is left of the period's byte budget.
+    /// </summary>
     IEnumerator DownloadResFile(BannerInfo info, Action<int> finish)
     {
-        var request = Http.Get(info.url, null, Options(MaxMediaBytes));
+        var name = CacheNameFor(info.url);
+        var path = pathForDocumentsFile(name);
+        if (path is null)
+        {
+            info.fileName = "";
+            finish(0);
+            yield break;
+        }
+        if (File.Exists(path))
+        {
+            info.fileName = name;
+            finish(1);
+            yield break;
+        }
+        // Fetches at the same time share what is left, so together they never pass it.
+        int free = Math.Max(1, ParallelDownloads - inFlight);
+        long budget = Math.Min(MaxMediaBytes, (FetchBudget() - reserved) / free);
+        if (budget <= 0)
+        {
+            Log.Warning("A cross-promotion picture was not fetched: today's download allowance is used up.");
+            finish(0);
+            yield break;
+        }
+        try { Directory.CreateDirectory(Path.GetDirectoryName(path)!); }
+        catch (Exception e) when (StorageFiles.IsFileError(e)) { }
+        var request = Http.Get(info.url, null, new HttpOptions { Timeout = TimeSpan.FromSeconds(TimeoutSeconds), MaxBytes = budget, Owner = this, SaveTo = path });
+        reserved += budget;
+        inFlight++;
         yield return request;
+        inFlight--;
+        reserved -= budget;
         var result = request.Result;
         // A reply that is not the file (an error page, one past the size cap) is not kept as the media.
         if (result is null || !result.Ok)
@@ -199,13 +283,8 @@ public sealed partial class BannerManager
             finish(0);
             yield break;
         }
-        info.fileName = CacheNameFor(info.url);
-        if (!WriteBytes(result.Bytes, info.fileName))
-        {
-            info.fileName = "";
-            finish(0);
-            yield break;
-        }
+        CountFetched(result.SavedBytes);
+        info.fileName = name;
         finish(1);
     }
 
@@ -275,14 +354,6 @@ public sealed partial class BannerManager
             Log.Warning("A cross-promotion cache file could not be read: " + e.Message);
             return null;
         }
-    }
-
-    /// <summary>A media file may never take the list file's place.</summary>
-    static bool WriteBytes(byte[] bytes, string filename)
-    {
-        if (string.Equals(filename, ListFileName, StringComparison.OrdinalIgnoreCase)) return false;
-        var path = pathForDocumentsFile(filename);
-        return path is not null && WriteAll(path, bytes);
     }
 
     static void TryDelete(string path)

@@ -205,7 +205,8 @@ public sealed partial class BannerManager : SceneSingleton<BannerManager>
         callback?.Invoke();
     }
 
-    public void SendCorvelEvent(string url, string img) => Log.Info($"{ClickEvent}: url {url}, img {img}");
+    public void SendCorvelEvent(string url, string img)
+        => ServiceSdks.EngineAnalytics.CustomEvent(ClickEvent, new[] { new AnalyticsParameter("url", url), new AnalyticsParameter("img", img) });
 
     /// <summary>An absolute https address without credentials in it, or null.</summary>
     public static Uri? HttpsAddress(string? address)

@@ -76,7 +76,32 @@ public static partial class LobbyBuilder
         page.ButtonYoutube = LinkButton(links.Transform, "Youtube", "", Color.FromHex("#E0383E"), page.OnYoutube, InterfaceArt.MarkKind.Play);
         page.ButtonInstagram = LinkButton(links.Transform, "Instagram", "ig", Color.FromHex("#C4468F"), page.OnInstagram);
         page.ButtonTwitter = LinkButton(links.Transform, "Twitter", "t", Color.FromHex("#3AA3E3"), page.OnTwitter);
+
+        page.ButtonSetting = MenuButton(page, 0, "Setting", WordNumbers.Settings, InterfaceArt.MarkKind.Gear, Color.FromHex("#8D9BB0"), page.OnSetting).GameObject;
         return page;
+    }
+
+    /// <summary>
+    /// A button of the main page's menu, in the bottom-right corner: slot 0 is the rightmost, each next one to its
+    /// left. A round face with a white mark and its word under it.
+    /// </summary>
+    public static Button MenuButton(UIPageLobbyMain page, int slot, string name, int word, InterfaceArt.MarkKind mark, Color face, Action onClick)
+    {
+        var holder = UIBuilder.CreateElement("Menu " + name, page.Transform);
+        holder.Place(new Vector2(1, 0), new Vector2(100, 112), new Vector2(-62 - slot * 108, 66), new Vector2(0.5f, 0.5f));
+        var b = UIBuilder.CreateButton(holder.Transform, "", face, 24, "Button" + name);
+        b.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(78, 78), new Vector2(0, -40), new Vector2(0.5f, 0.5f));
+        ((Image)b.TargetGraphic!).MakeRound();
+        PictureView(b.Transform, "Mark", InterfaceArt.Mark(mark), 0.5f).RectTransform.Stretch(12, 12, 12, 12);
+        b.Clicked += onClick;
+        var label = UIBuilder.CreateLabel(holder.Transform, name, 20, Color.White, TextAnchor.MiddleCenter, FontWeight.Bold, "Label");
+        label.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(110, 30), new Vector2(0, 14), new Vector2(0.5f, 0.5f));
+        label.OutlineWidth = 0.12f;
+        label.BestFit = true;
+        label.MinSize = 12;
+        label.Wrap = false;
+        Localize(label, word);
+        return b;
     }
 
     static GameObject LinkButton(Transform parent, string name, string glyph, Color face, Action onClick, InterfaceArt.MarkKind? mark = null)
@@ -171,7 +196,19 @@ public static partial class LobbyBuilder
         Localize(name, word);
 
         bool playable = (versusComputer is { } vc && LobbyModes.IsPlayable(vc)) || (twoPlayers is { } tp && LobbyModes.IsPlayable(tp));
-        if (!playable)
+        if (playable)
+        {
+            // The game-services leaderboard, from the card's corner.
+            var board = UIBuilder.CreateButton(face.Transform, "", Color.FromHex("#4FB8E3"), 20, "Leaderboard");
+            board.RectTransform.Place(new Vector2(1, 1), new Vector2(46, 46), new Vector2(-26, -26), new Vector2(0.5f, 0.5f));
+            ((Image)board.TargetGraphic!).MakeRound();
+            PictureView(board.Transform, "Mark", InterfaceArt.Mark(InterfaceArt.MarkKind.Trophy), 0.5f).RectTransform.Stretch(7, 7, 7, 7);
+            // Reached by the pointer (held direction keys move it freely); a focus stop on every card's corner would
+            // break the walk from card to card.
+            board.Navigable = false;
+            board.Clicked += card.OnShowLeaderboard;
+        }
+        else
         {
             var soon = UIBuilder.CreateImage(face.Transform, "Coming Soon", UIStyle.Outline.WithAlpha(0.8f));
             soon.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(CardWidth - 36, 34), new Vector2(0, -24), new Vector2(0.5f, 0.5f));
@@ -225,7 +262,7 @@ public static partial class LobbyBuilder
     }
 
     /// <summary>A round close button at a dialog panel's top-right corner.</summary>
-    static Button CloseButton(Transform panel, Action onClose)
+    internal static Button CloseButton(Transform panel, Action onClose)
     {
         var close = UIBuilder.CreateButton(panel, "X", UIStyle.PlayerMain[1], 30, "Close");
         close.RectTransform.Place(new Vector2(1, 1), new Vector2(64, 64), new Vector2(-6, -6), new Vector2(0.5f, 0.5f));

@@ -176,6 +176,7 @@ public static partial class LobbyBuilder
         manager.Pop_CharacterSelect = BuildCharacterSelect(root.Transform);
         manager.Pop_Notice = BuildNotice(root.Transform, question: false);
         manager.Pop_Notice2 = BuildNotice(root.Transform, question: true);
+        SettingsDialogsBuilder.Build(manager, root.Transform);
         return manager;
     }
 

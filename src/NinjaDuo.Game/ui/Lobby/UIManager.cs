@@ -154,9 +154,18 @@ public sealed class UIManager : SceneSingleton<UIManager>
     /// <summary>Whether this frame's back key belongs to the open quit question (and to nothing else).</summary>
     public bool QuitQuestionTakesBackKey => quitQuestion?.ConsumesBackKey == true;
 
+    /// <summary>
+    /// An overlay above the lobby that takes the back key while it is shown (it reads the key in its late update,
+    /// so the lobby has already let it pass); none when null.
+    /// </summary>
+    public static Behaviour? BackKeyOverlay { get; set; }
+
+    static UIManager() => EngineRuntime.Created += () => BackKeyOverlay = null;
+
     protected override void Update()
     {
         if (!UISystem.Get().BackPressed || QuitQuestionTakesBackKey) return;
+        if (BackKeyOverlay is { } overlay && overlay && overlay.IsActiveAndEnabled) return;
         if (!GoToBack()) AskQuit();
     }
 

@@ -17,6 +17,8 @@ public sealed class UIPageLobbyMain : UIPage
     public Label? NickNameText;
     public Label? MyRankText;
     public GameObject? ButtonRank;
+    /// <summary>The menu's settings button.</summary>
+    public GameObject? ButtonSetting;
     /// <summary>Link buttons, each shown only while its address is set.</summary>
     public GameObject? ButtonReview, ButtonFacebook, ButtonYoutube, ButtonInstagram, ButtonTwitter, ButtonKestrune;
 
@@ -88,6 +90,8 @@ public sealed class UIPageLobbyMain : UIPage
 
     public static bool DiceBoardPlayable
         => DiceStage.IsInstance() && DiceStage.instance!.GetComponent<IDiceBoardStart>() is { CanStart: true };
+
+    public void OnSetting() => UIManager.instance?.UI_Popup?.OpenPopup_Setting();
 
     public void OnReivew() => LobbyLinks.Open(LobbyLinks.StorePage(LobbyLinks.OwnAppId), "store page");
 

@@ -47,7 +47,7 @@ public sealed class UIPopupManager : Behaviour
                  {
                      Popup_Setting, Popup_Shop, Popup_Rate, Popup_GameResult, Popup_GameResultSimple, Popup_ChestOpen,
                      Pop_Notice, Pop_Notice2, Pop_LevelUp, Pop_Loading, Pop_GameSelect, Pop_CharacterSelect,
-                     Popup_GameResultDiceMode, Popup_GameResultDiceFinish,
+                     Popup_GameResultDiceMode, Popup_GameResultDiceFinish, Pop_TicketWarning, Pop_GetFreePlayCoin,
                  })
             panel?.SetActive(false);
         Pop_CharacterSelect?.GetComponent<UIPopup_CharacterSelect>()?.InitList();
@@ -145,6 +145,33 @@ public sealed class UIPopupManager : Behaviour
         if (Pop_CharacterSelect?.GetComponent<UIPopup_CharacterSelect>() is not { } select) return;
         OpenPopup(Pop_CharacterSelect);
         select.Open(openType);
+    }
+
+    public void OpenPopup_Setting()
+    {
+        if (Popup_Setting?.GetComponent<UIPopup_Setting>() is not { } setting) return;
+        OpenPopup(Popup_Setting);
+        setting.Open();
+    }
+
+    /// <summary>The request to rate the game; the game manager opens it now and then after a won board game.</summary>
+    public void OpenPopup_Rate()
+    {
+        if (Popup_Rate is not null) OpenPopup(Popup_Rate);
+    }
+
+    public void OpenPopup_TicketWarning()
+    {
+        if (Pop_TicketWarning?.GetComponent<UIPopup_TicketWarning>() is not { } warning) return;
+        OpenPopup(Pop_TicketWarning);
+        warning.Open();
+    }
+
+    public void OpenPopup_GetFreePlayCoin(int amount)
+    {
+        if (Pop_GetFreePlayCoin?.GetComponent<UIPopup_GetFreePlayCoin>() is not { } notice) return;
+        OpenPopup(Pop_GetFreePlayCoin);
+        notice.SetInfo(amount);
     }
 
     public void OpenPopup_Notice(int stringCode)

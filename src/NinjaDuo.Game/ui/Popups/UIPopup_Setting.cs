@@ -1,19 +1,37 @@
+using NinjaDuo.Core;
 using NinjaDuo.Data;
 using NinjaDuo.Engine;
 using NinjaDuo.Engine.UI;
+using NinjaDuo.Services;
 
 namespace NinjaDuo.UI;
 
 /// <summary>
-/// The settings dialog's sound and language switches and the label rows they refresh. The dialog's panel, its
-/// other buttons (reminders, game services, review, privacy) and the debug code come with the dialog.
+/// The settings dialog: sound, reminders and the eleven languages switch and are saved at once; game services
+/// sign in and out and show their achievements; the review button opens the store page; the privacy button
+/// reopens the ad SDK's consent flow (for users of the consent region only); a tap code on two hidden buttons
+/// opens the debug panel.
 /// </summary>
 public sealed class UIPopup_Setting : UIPopup
 {
+    public const string GPlayLoginStateKey = InitLoading.GPlayLoginStateKey;
+    public const string DebugSettings = "settings.debugCode.";
+
     public Label? Sound, Notification, Language, GooglePlay, Review;
+    public GameObject? GooglePlayButton, ButtonPrivacy, Debug;
 
     /// <summary>The labels' words as last written, before the ON/OFF suffix.</summary>
     public string sound = "", notification = "";
+
+    /// <summary>Real seconds since the start at the code's first left tap, and the taps counted on each side.</summary>
+    public float startTime;
+    public int debugState, debugState2;
+
+    protected override void Awake()
+    {
+        GooglePlayButton?.SetActive(true);
+        Debug?.SetActive(false);
+    }
 
     public void Open()
     {
@@ -22,6 +40,8 @@ public sealed class UIPopup_Setting : UIPopup
         SetLanguage();
         SetGooglePlay();
         SetReview();
+        ButtonPrivacy?.SetActive(VendrelAppLovin.instance?.ConsentGeography == ConsentFlowUserGeography.Gdpr);
+        ResetDebug();
     }
 
     public void SetSound()
@@ -41,7 +61,7 @@ public sealed class UIPopup_Setting : UIPopup
     public void SetGooglePlay()
     {
         var word = Row(GooglePlay, WordNumbers.SettingGameServices);
-        if (GooglePlay is not null) GooglePlay.Text = word + (IsGameServicesSignedIn() ? "ON" : "OFF");
+        if (GooglePlay is not null) GooglePlay.Text = word + (GooglePlayGame.instance?.IsLogin() == true ? "ON" : "OFF");
     }
 
     public void SetReview() => Row(Review, WordNumbers.SettingReview);
@@ -58,6 +78,17 @@ public sealed class UIPopup_Setting : UIPopup
         AudioListener.Pause = next != 0;
     }
 
+    /// <summary>Flips the reminders setting (saved at once); the reminder schedule reads it.</summary>
+    public void OnNotification()
+    {
+        PlayButtonClick2();
+        var store = Store;
+        if (store is null) return;
+        int next = store.GetNotificationState() != 0 ? 0 : 1;
+        store.SetNotificationState(next);
+        if (Notification is not null) Notification.Text = notification + OnOff(next);
+    }
+
     /// <summary>The next of the eleven languages (after the last, and from none, the first); every label follows.</summary>
     public void OnLanguage()
     {
@@ -68,7 +99,98 @@ public sealed class UIPopup_Setting : UIPopup
         var next = current >= 0 && current < 11 ? (LanguageType)current : (LanguageType)0;
         LocalizeManager.instance?.ChangeLanguage(next);
         store.SetLanguageState(next);
-        Open();
+        SetSound();
+        SetNotification();
+        SetLanguage();
+        SetGooglePlay();
+        SetReview();
+    }
+
+    /// <summary>Signed in, signs out (and the next start signs in no more); signed out, signs in.</summary>
+    public void OnGooglePlay()
+    {
+        PlayButtonClick2();
+        var services = GooglePlayGame.instance;
+        if (services is null) return;
+        if (services.IsLogin())
+        {
+            services.LogoutGPGS();
+            SetGooglePlay();
+            Preferences.SetInt(GPlayLoginStateKey, 1);
+            Preferences.Save();
+            return;
+        }
+        services.InitializeGPGS(signedIn =>
+        {
+            if (!this) return;
+            SetGooglePlay();
+            if (!signedIn) return;
+            Preferences.SetInt(GPlayLoginStateKey, 0);
+            Preferences.Save();
+        });
+    }
+
+    public void OnReview()
+    {
+        PlayButtonClick2();
+        OpenStorePage();
+    }
+
+    public void OnShowAchievement()
+    {
+        PlayButtonClick2();
+        GooglePlayGame.instance?.ShowAchievementUI();
+    }
+
+    public void OnPrivacy() => VendrelAppLovin.instance?.ShowConsentFlow();
+
+    public void OnMediationDebug() => VendrelAppLovin.instance?.ShowMediationDebugger();
+
+    // ------------------------------------------------------------------ the debug panel's tap code
+
+    static int LeftMin => Settings.GetInt(DebugSettings + "leftMin", 3);
+    static int LeftMax => Settings.GetInt(DebugSettings + "leftMax", 5);
+    static int RightTaps => Settings.GetInt(DebugSettings + "rightTaps", 2);
+    static float TimeLimit => Settings.GetFloat(DebugSettings + "seconds", 10f);
+
+    public void OnCheatLeft()
+    {
+        if (debugState2 > 0) return;
+        if (debugState == 0) startTime = Time.RealtimeSinceStartup;
+        debugState++;
+    }
+
+    public void OnCheatRight()
+    {
+        if (debugState < LeftMin || debugState > LeftMax)
+        {
+            ResetDebug();
+            return;
+        }
+        debugState2++;
+        if (debugState2 < RightTaps) return;
+        if (Time.RealtimeSinceStartup - startTime < TimeLimit)
+        {
+            Debug?.SetActive(true);
+            if (GamePlayManager.instance is { } play) play.IsPlayTestMode = true;
+        }
+        ResetDebug();
+    }
+
+    public void ResetDebug()
+    {
+        debugState = 0;
+        debugState2 = 0;
+    }
+
+    // ------------------------------------------------------------------
+
+    /// <summary>This app's page in the store; with no store address set, a notice says the page is not available.</summary>
+    public static bool OpenStorePage()
+    {
+        if (LobbyLinks.Open(LobbyLinks.StorePage(LobbyLinks.OwnAppId), "store page")) return true;
+        UIManager.instance?.UI_Popup?.OpenPopup_Notice(WordNumbers.PageNotAvailable);
+        return false;
     }
 
     static UserDataManager? Store => UserDataManager.instance;
@@ -82,9 +204,5 @@ public sealed class UIPopup_Setting : UIPopup
         return label.Text;
     }
 
-    // The sound manager's second button click.
-    static void PlayButtonClick2() { }
-
-    // Whether game services are signed in; their service answers once it exists.
-    static bool IsGameServicesSignedIn() => false;
+    static void PlayButtonClick2() => SoundManager.instance?.PlayButtonClick2();
 }

@@ -141,7 +141,7 @@ public sealed class UILobbyGameMode : Behaviour
         select = false;
     }
 
-    public void OnShowLeaderboard() { }
+    public void OnShowLeaderboard() => NinjaDuo.Services.GooglePlayGame.instance?.ShowLeaderBoard();
 
     public void OnUnlock() { }
 

@@ -89,7 +89,7 @@ public static class InterfaceArt
 
     // ------------------------------------------------------------------ marks
 
-    public enum MarkKind { Play, Star }
+    public enum MarkKind { Play, Star, Gear, Trophy, Chest, Scroll }
 
     static readonly Dictionary<MarkKind, GameObject> marks = new();
     static GameObject? markShelf;
@@ -100,17 +100,45 @@ public static class InterfaceArt
         markShelf = null;
     };
 
-    /// <summary>A white mark (the video's play triangle, a star) about half a unit across, shared by every view.</summary>
+    /// <summary>A white mark (the video's play triangle, a star, the menu's gear, cup, chest and list) about half a unit across, shared by every view.</summary>
     public static GameObject Mark(MarkKind kind)
     {
         if (marks.TryGetValue(kind, out var made) && made) return made;
         if (markShelf is null || !markShelf) markShelf = Offstage(new GameObject("Interface Marks"), new Vector2(-31000, -30000));
         var root = Node(markShelf.Transform, "Mark " + kind, Vector2.Zero);
         var t = root.Transform;
-        if (kind == MarkKind.Play)
-            Poly(t, "Triangle", new[] { new Vector2(-0.14f, 0.2f), new Vector2(0.2f, 0), new Vector2(-0.14f, -0.2f) }, new Vector2(0.02f, 0), Color.White, Order, ArtPalette.ThinLine, ArtPalette.Ink);
-        else
-            Poly(t, "Star", Star(5, 0.24f, 0.11f), Vector2.Zero, Color.White, Order, ArtPalette.ThinLine, ArtPalette.Ink);
+        switch (kind)
+        {
+            case MarkKind.Play:
+                Poly(t, "Triangle", new[] { new Vector2(-0.14f, 0.2f), new Vector2(0.2f, 0), new Vector2(-0.14f, -0.2f) }, new Vector2(0.02f, 0), Color.White, Order, ArtPalette.ThinLine, ArtPalette.Ink);
+                break;
+            case MarkKind.Gear:
+                // Eight square teeth round a wheel with a hole.
+                Poly(t, "Wheel", Star(8, 0.25f, 0.19f, 90f + 22.5f / 2), Vector2.Zero, Color.White, Order, ArtPalette.ThinLine, ArtPalette.Ink);
+                Part(t, "Hole", ShapeKind.Ellipse, new Vector2(0.15f, 0.15f), Vector2.Zero, ArtPalette.Ink.WithAlpha(0.85f), Order + 1);
+                break;
+            case MarkKind.Trophy:
+                Poly(t, "Cup", new[] { new Vector2(-0.17f, 0.2f), new Vector2(0.17f, 0.2f), new Vector2(0.12f, 0.02f), new Vector2(0.04f, -0.04f), new Vector2(-0.04f, -0.04f), new Vector2(-0.12f, 0.02f) },
+                    Vector2.Zero, Color.White, Order, ArtPalette.ThinLine, ArtPalette.Ink);
+                Part(t, "Stem", ShapeKind.Rectangle, new Vector2(0.06f, 0.1f), new Vector2(0, -0.09f), Color.White, Order - 1, ArtPalette.ThinLine, ArtPalette.Ink);
+                Part(t, "Base", ShapeKind.RoundedRectangle, new Vector2(0.24f, 0.07f), new Vector2(0, -0.17f), Color.White, Order, ArtPalette.ThinLine, ArtPalette.Ink, 0.02f);
+                break;
+            case MarkKind.Chest:
+                Part(t, "Box", ShapeKind.RoundedRectangle, new Vector2(0.42f, 0.24f), new Vector2(0, -0.07f), Color.White, Order, ArtPalette.ThinLine, ArtPalette.Ink, 0.03f);
+                Part(t, "Lid", ShapeKind.RoundedRectangle, new Vector2(0.46f, 0.14f), new Vector2(0, 0.12f), Color.White, Order + 1, ArtPalette.ThinLine, ArtPalette.Ink, 0.05f);
+                Part(t, "Lock", ShapeKind.RoundedRectangle, new Vector2(0.08f, 0.1f), new Vector2(0, 0.03f), ArtPalette.Ink, Order + 2, 0, ArtPalette.Ink, 0.02f);
+                break;
+            case MarkKind.Scroll:
+                Part(t, "Sheet", ShapeKind.RoundedRectangle, new Vector2(0.34f, 0.44f), Vector2.Zero, Color.White, Order, ArtPalette.ThinLine, ArtPalette.Ink, 0.04f);
+                for (int i = 0; i < 3; i++)
+                    Part(t, "Line " + i, ShapeKind.RoundedRectangle, new Vector2(0.2f, 0.04f), new Vector2(0.03f, 0.11f - i * 0.11f), ArtPalette.Ink, Order + 1, 0, ArtPalette.Ink, 0.02f);
+                for (int i = 0; i < 3; i++)
+                    Part(t, "Tick " + i, ShapeKind.Ellipse, new Vector2(0.05f, 0.05f), new Vector2(-0.1f, 0.11f - i * 0.11f), ArtPalette.Ink, Order + 1);
+                break;
+            default:
+                Poly(t, "Star", Star(5, 0.24f, 0.11f), Vector2.Zero, Color.White, Order, ArtPalette.ThinLine, ArtPalette.Ink);
+                break;
+        }
         SetLayer(t);
         marks[kind] = root;
         return root;

@@ -8,8 +8,11 @@ namespace NinjaDuo.UI;
 /// On the popup stack's object: opens the result popups when a match ends, and lifts the gold and gem bar above
 /// the dialogs while rewards fly to it, so the player sees the coins land and the numbers count.
 /// </summary>
-public sealed class UIResultPopups : Behaviour, IMatchResultPopups
+public sealed class UIResultPopups : Behaviour, IMatchResultPopups, IRatePopup
 {
+    /// <summary>The rating question on the way back from a won board game.</summary>
+    public void OpenPopup_Rate() => GetComponent<UIPopupManager>()?.OpenPopup_Rate();
+
     public GameObject? Popup_Upgrade;
 
     [NotCopied] int lifts;

@@ -1,15 +1,16 @@
 using System.Numerics;
+using NinjaDuo.Core.Weapons;
 using NinjaDuo.Engine;
 using NinjaDuo.Engine.Rendering;
 
 namespace NinjaDuo.Modes.Runners.Pinata;
 
 /// <summary>
-/// One block of a piñata, hanging on <see cref="parent"/>. Here: its wear by hits, which lets it come loose at
-/// 0 and tints it toward <see cref="endColor"/>. Knocks against the ground and the explosion belong to the
-/// piñata game's own stage work.
+/// One block of a piñata, hanging on <see cref="parent"/> (from a rope, or from the block above it). Hits and
+/// knocks against the ground wear it: at 0 it comes loose, with whatever hangs on it, and it tints toward
+/// <see cref="endColor"/> on the way. It bursts once when it lands in an ice.
 /// </summary>
-public partial class NinjaPinataBlock : Behaviour
+public class NinjaPinataBlock : Behaviour
 {
     public HingeJoint2D? parent;
     public float HP = 100f;
@@ -40,6 +41,8 @@ public partial class NinjaPinataBlock : Behaviour
             // A joint without a connected body would hold the block to the world; switched off it lets go.
             parent.ConnectedBody = null;
             parent.Enabled = false;
+            // A rope's length limit would keep holding it.
+            if (GetComponent<DistanceJoint2D>() is { } limit) limit.Enabled = false;
         }
         // Not clamped: a last blow below 0 tints past the end colour; the alpha takes the end's at once.
         float t = 1f - currentHP / HP;
@@ -49,5 +52,24 @@ public partial class NinjaPinataBlock : Behaviour
             startColor.B + (endColor.B - startColor.B) * t,
             endColor.A);
         if (GetComponent<IColoredRenderer>() is { } r) r.Color = tint;
+    }
+
+    /// <summary>Whether it still hangs (from a rope or a block, hanging or falling).</summary>
+    public bool IsHanging => parent is { Enabled: true, ConnectedBody: not null };
+
+    protected override void OnCollisionEnter2D(Collision2D collision)
+    {
+        if (collision.Collider.CompareTag(ThrowObject.TagGround)) SetDamage(hitDamage);
+    }
+
+    /// <summary>The first call bursts the block's effect where it is (left in the world, not on the block); the block stays.</summary>
+    public void Explosion()
+    {
+        if (bomb) return;
+        bomb = true;
+        if (EffectBombExplosion is null) return;
+        var burst = Instantiate(EffectBombExplosion);
+        burst.Transform.Position = Transform.Position;
+        burst.SetActive(true);
     }
 }
