@@ -170,4 +170,25 @@ public class DiceResultPopupTests
         Assert.True(w.Runtime.StepUntil(() => popup.ButtonBossMode!.ActiveSelf, 60 * 3));
         Assert.False(popup.ButtonBossModeSkip.ActiveSelf);
     }
+
+    [Fact]
+    public void The_ninjas_of_a_result_shown_over_a_match_are_still_there_for_the_next_match()
+    {
+        using var w = new ResultWorld();
+        w.InMatch();
+        GameManager.instance!.SetGamePlayMode(GamePlayMode.DiceMode);
+        Squares.Worth(DiceStage.instance!.board, 30, 10);
+        PlayFinish.instance!.ShowGameResultPopup(ResultWorld.Result(GameMode.Mode_NinjaStack_1on1, PlayerID.blue));
+        var popup = w.Stack.Popup_GameResultDiceMode!.GetComponent<UIPopup_GameResultDiceMode>()!;
+        var stage = popup.characterInfoP1!.CharacterPos!.GetComponent<UIModelStage>()!;
+        Assert.True(popup.characterInfoP1.createCharacter!.ActiveInHierarchy);
+        popup.OnExit();
+        Assert.True(w.Runtime.StepUntil(() => GamePlayManager.instance!.GetModeScene() is null, 60 * 10));
+
+        // The match's scene is gone; the stage the ninjas stand on is not.
+        Assert.True(stage.Stage is { } holder && holder);
+        w.Stack.OpenPopup_GameResultDiceMode(Record(PlayerID.red, 0, 30));
+        Assert.True(popup.characterInfoP1.createCharacter!.ActiveInHierarchy);
+        Assert.True(popup.characterInfoP2!.createCharacter!.ActiveInHierarchy);
+    }
 }
