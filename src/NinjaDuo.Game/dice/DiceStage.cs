@@ -495,7 +495,10 @@ public sealed partial class DiceStage : SceneSingleton<DiceStage>, IDiceBoardSta
         else OpenFinal(result);
         StartCoroutine(GameManager.ShowWait(FinishPopupDelay, () =>
         {
-            if (!videoReady) OpenFinal(result);
+            if (videoReady) return;
+            // No video is coming: the wait for one stops covering the screen, and the result shows.
+            if (UIManager.IsInstance()) UIManager.instance!.UI_Popup.ShowLoadingUI(false);
+            OpenFinal(result);
         }));
         FireBaseVendrel.instance?.LogEvent("DiceModeFinish");
     }

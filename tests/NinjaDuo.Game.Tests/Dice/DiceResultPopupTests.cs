@@ -191,4 +191,36 @@ public class DiceResultPopupTests
         Assert.True(popup.characterInfoP1.createCharacter!.ActiveInHierarchy);
         Assert.True(popup.characterInfoP2!.createCharacter!.ActiveInHierarchy);
     }
+
+    [Theory]
+    [InlineData(0, 80, 150, PlayerID.blue)]
+    [InlineData(1, 80, 150, PlayerID.red)]
+    [InlineData(1, 150, 50, PlayerID.playerAll)]
+    public void Reaching_the_finish_gives_its_bonus_to_the_arriving_player_pays_its_gold_and_opens_the_final_result(int arriving, int p1, int p2, PlayerID winner)
+    {
+        using var w = new ResultWorld();
+        var stage = DiceStage.instance!;
+        var manager = GameManager.instance!;
+        manager.SetGamePlayMode(GamePlayMode.DiceMode);
+        stage.SetGameCharacterInfo(1, 2);
+        w.Lobby.ChangeLobbyPage(UIMain.UIPageDef.page_Dice);
+        stage.ReadyPlay();
+        (stage.player01Score, stage.player02Score) = (p1, p2);
+        int gold = w.Store.GetGold();
+        var finish = DiceModeConfig.instance!.finishRewardTrophy;
+
+        stage.GameEnd(arriving == 0 ? stage.player01 : stage.player02);
+        Assert.True(stage.isGameEnd);
+        Assert.True(manager.SetPlayWinFlag);
+        Assert.Equal(gold + finish.goldAmount, w.Store.GetGold());
+        var final = w.Stack.Popup_GameResultDiceFinish!.GetComponent<UIPopup_GameResultDiceFinish>()!;
+        Assert.True(w.Runtime.StepUntil(() => final.GameObject.ActiveSelf, 60 * (int)DiceStage.FinishPopupDelay + 30));
+        var record = final.resultInfo;
+        Assert.Equal((winner, p1 + (arriving == 0 ? finish.trophyAmount : 0), p2 + (arriving == 1 ? finish.trophyAmount : 0), finish.goldAmount),
+            (record.winner, record.player01Score, record.player02Score, record.gold));
+        Assert.False(w.Stack.Pop_Loading!.ActiveSelf);
+        // No further turn starts under the final result.
+        w.StepSeconds(3);
+        Assert.False(w.Lobby.UI_Dice.throwDiceEnable);
+    }
 }

@@ -302,12 +302,12 @@ public static class DiceSquareArt
         switch (bonus)
         {
             case DiceBonusType.GetTrophy:
-                Trophy(t, 0.8f, new Vector2(0, 0.08f), 1);
-                Label(t, "Plus", "+100", 0.3f, Color.White, new Vector2(0, -0.42f), 8);
+                Trophy(t, 0.8f, Vector2.Zero, 1);
+                Badge(t, "Plus", ArtPalette.Grass, true);
                 break;
             case DiceBonusType.LoseTrophy:
-                Trophy(t, 0.8f, new Vector2(0, 0.08f), 1, broken: true);
-                Label(t, "Half", "÷2", 0.34f, ArtPalette.RedLight, new Vector2(0, -0.42f), 8);
+                Trophy(t, 0.8f, Vector2.Zero, 1, broken: true);
+                Badge(t, "Minus", ArtPalette.RedMain, false);
                 break;
             case DiceBonusType.ChangeTrophy:
                 Trophy(t, 0.5f, new Vector2(-0.26f, 0.12f), 1);
@@ -323,6 +323,15 @@ public static class DiceSquareArt
                 break;
         }
         return root;
+    }
+
+    /// <summary>A round plus or minus badge at the picture's lower right.</summary>
+    static void Badge(Transform parent, string name, Color colour, bool plus)
+    {
+        var at = new Vector2(0.3f, -0.22f);
+        Part(parent, name, ShapeKind.Ellipse, new Vector2(0.3f, 0.3f), at, colour, 6);
+        Flat(parent, name + " Bar", ShapeKind.RoundedRectangle, new Vector2(0.17f, 0.05f), at, Color.White, 7, 0.02f);
+        if (plus) Flat(parent, name + " Post", ShapeKind.RoundedRectangle, new Vector2(0.05f, 0.17f), at, Color.White, 7, 0.02f);
     }
 
     static void SwapArrows(Transform parent, Vector2 at, float half)
