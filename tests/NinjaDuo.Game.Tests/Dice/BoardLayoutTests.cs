@@ -86,14 +86,24 @@ public class BoardLayoutTests
     }
 
     [Fact]
-    public void Without_the_boss_battle_the_board_makes_no_boss_squares()
+    public void Boss_squares_come_only_with_the_boss_battle_and_play_it()
     {
-        using var w = new BoardWorld();
-        Assert.False(LobbyModes.IsPlayable(GameMode.Mode_NinjaShurikenBoss));
+        using var w = new BoardWorld(ready: false);
+        var play = GamePlayManager.instance!;
+        play.sceneList = play.sceneList.Where(r => r.gameCode != GameCode.NinjaShurikenBoss).ToArray();
+        w.ReadyPlay();
         Assert.Empty(w.Stage.gameInfoBoss);
-        Assert.Equal(2, w.Stage.bossBoardAmount);
         Assert.DoesNotContain(w.Board.blockList, b => b.IsBossGame);
         Assert.Equal(w.Stage.bonusBoardAmount, w.Board.blockList.Count(b => b.isRoulette));
+
+        // The boss battle's scene registered: the next board game has its boss squares, each playing it.
+        play.sceneList = GameScenes.DefaultSceneList();
+        NinjaDuo.Game.Tests.StartUp.RecordingMode.Register(GameCode.NinjaShurikenBoss);
+        w.ReadyPlay();
+        var bosses = w.Board.blockList.Where(b => b.IsBossGame).ToList();
+        Assert.Equal(w.Stage.bossBoardAmount, bosses.Count);
+        Assert.All(bosses, b => Assert.Equal(DiceGameType.NinjaShurikenBoss, b.blockInfo.gameType));
+        Assert.All(bosses, b => Assert.True(b.index >= w.Stage.totalBoardAmount / 2));
     }
 
     [Fact]
