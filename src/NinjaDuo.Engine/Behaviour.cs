@@ -58,8 +58,8 @@ public abstract partial class Behaviour : Component
 /// <summary>Which frame hooks a behaviour type overrides, so the loop calls only those.</summary>
 internal sealed class BehaviourTypeInfo
 {
-    static readonly Dictionary<Type, BehaviourTypeInfo> cache = new();
-    static readonly object gate = new();
+    // Read on every behaviour made (scenes make thousands at once), so reads take no lock.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, BehaviourTypeInfo> cache = new();
 
     public readonly bool HasUpdate, HasLateUpdate, HasFixedUpdate, HasAppHooks;
 
@@ -78,12 +78,5 @@ internal sealed class BehaviourTypeInfo
         return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);
     }
 
-    public static BehaviourTypeInfo Of(Type t)
-    {
-        lock (gate)
-        {
-            if (!cache.TryGetValue(t, out var info)) cache[t] = info = new BehaviourTypeInfo(t);
-            return info;
-        }
-    }
+    public static BehaviourTypeInfo Of(Type t) => cache.TryGetValue(t, out var info) ? info : cache.GetOrAdd(t, static t => new BehaviourTypeInfo(t));
 }

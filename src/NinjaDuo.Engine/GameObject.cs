@@ -1,3 +1,4 @@
+using NinjaDuo.Engine.UI;
 namespace NinjaDuo.Engine;
 
 /// <summary>
@@ -92,6 +93,16 @@ public sealed class GameObject : EngineObject
         c.Attach(this);
         components.Add(c);
         EngineRuntime.Current.Lifecycle.ComponentAdded(c);
+    }
+
+    RectTransform? rectCache;
+
+    /// <summary>This object's rect transform, kept once found: drawing a canvas asks for it of every element every frame.</summary>
+    internal RectTransform? FindRectTransform()
+    {
+        var r = rectCache;
+        if (r is not null && !r.IsDestroyed) return r;
+        return rectCache = GetComponent<RectTransform>();
     }
 
     public T? GetComponent<T>() where T : class

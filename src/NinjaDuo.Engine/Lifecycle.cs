@@ -14,6 +14,8 @@ internal sealed class Lifecycle
     internal readonly HookList appHooks = new();
     readonly List<Behaviour> startQueue = new();
     readonly List<GameObject> pendingSync = new();
+    // What is queued, so a scene that builds thousands of objects does not search the queue for each one.
+    readonly HashSet<GameObject> pendingSet = new(ReferenceEqualityComparer.Instance);
     readonly List<EngineObject> destroyQueue = new();
     readonly List<(EngineObject obj, float time)> delayedDestroys = new();
     readonly Stack<List<Component>> componentScratch = new();
@@ -32,6 +34,7 @@ internal sealed class Lifecycle
         // Objects created or activated while suspended wake in creation order.
         for (int i = 0; i < pendingSync.Count; i++) Sync(pendingSync[i]);
         pendingSync.Clear();
+        pendingSet.Clear();
     }
 
     public void ComponentAdded(Component c)
@@ -78,7 +81,7 @@ internal sealed class Lifecycle
 
     void QueueSync(GameObject go)
     {
-        if (!pendingSync.Contains(go)) pendingSync.Add(go);
+        if (pendingSet.Add(go)) pendingSync.Add(go);
     }
 
     void Sync(GameObject go)
@@ -251,6 +254,7 @@ internal sealed class Lifecycle
         destroyQueue.Clear();
         delayedDestroys.Clear();
         pendingSync.Clear();
+        pendingSet.Clear();
     }
 }
 

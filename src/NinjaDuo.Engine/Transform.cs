@@ -154,16 +154,21 @@ public sealed class Transform : Component
     /// <summary>A descendant by name, or by a path "child/grandchild".</summary>
     public Transform? Find(string path)
     {
+        // Walked over the path's parts in place: animations look their tracks up this way when they start.
         Transform? current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var c in current!.children)
-                if (c.GameObject.Name == part) { next = c; break; }
+                if (part.SequenceEqual(c.GameObject.Name)) { next = c; break; }
             if (next is null) return null;
             current = next;
+            if (slash < 0) return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     public bool IsChildOf(Transform other)
@@ -184,6 +189,7 @@ public sealed class Transform : Component
         if (worldPositionStays) { pos = Position; rot = Rotation; scale = LossyScale; }
 
         EngineRuntime.Current.Scenes.Reparent(this, newParent);
+        HierarchyVersion++;
 
         if (worldPositionStays)
         {
@@ -207,8 +213,12 @@ public sealed class Transform : Component
         for (int i = children.Count - 1; i >= 0; i--) children[i].SetParent(null);
     }
 
+    /// <summary>Goes up whenever any object changes parent: what is cached from the parent chain is looked up again.</summary>
+    internal static int HierarchyVersion;
+
     internal void AttachToParentRaw(Transform newParent)
     {
+        HierarchyVersion++;
         parent = newParent;
         newParent.children.Add(this);
         MarkDirty();

@@ -20,6 +20,8 @@ public sealed record HostOptions
     public int Matches { get; init; }
     public float MatchLimitSeconds { get; init; } = MatchRun.DefaultLimitSeconds;
     public bool Help { get; init; }
+    public bool Stats { get; init; }
+    public double? QuitAfter { get; init; }
 }
 
 public static class CommandLine
@@ -46,6 +48,8 @@ public static class CommandLine
                              end with status 0; headless, with no --frames, the run lasts as long as the matches
           --match-limit S    a match of --matches not ended within S seconds of game time (default 600) ends
                              the run with status 1
+          --stats            in the window, print the frame figures, the frames per second and the start-up time at the end
+          --quit-after S     end the run after S seconds (a measured window run)
           --help             show this text
         """;
 
@@ -110,6 +114,12 @@ public static class CommandLine
                     break;
                 case "--bots": o = o with { Bots = true }; break;
                 case "--board": o = o with { Board = true }; break;
+                case "--stats": o = o with { Stats = true }; break;
+                case "--quit-after":
+                    if (!double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out double after) || !(after > 0) || double.IsInfinity(after))
+                        return (null, "--quit-after needs a number of seconds above 0");
+                    o = o with { QuitAfter = after };
+                    break;
                 case "--matches":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int matches) || matches < 1 || matches > MaxMatches)
                         return (null, $"--matches needs a whole number of matches from 1 to {MaxMatches}");

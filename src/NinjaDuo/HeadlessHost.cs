@@ -10,13 +10,16 @@ namespace NinjaDuo.Host;
 /// Runs the game with no window on a fixed 1/60 s step. It prints each match's result line as it comes and, at
 /// the end, what the frames cost: the steady frames apart from the warm-up and the scene loads, and with
 /// matches a row per match with the managed heap after a full collection at its end, so a leak shows as a
-/// rising column. The figures take the same memory however long the run is.
+/// rising column. Every frame is drawn into a device that counts and discards, so the figures cover all the
+/// CPU does for a frame but the driver's work. The figures take the same memory however long the run is.
 /// </summary>
 public sealed class HeadlessHost
 {
     readonly EngineRuntime runtime;
     readonly int frames;
     readonly RunFigures figures = new();
+    readonly NinjaDuo.Engine.Rendering.NullGraphicsDevice device = new();
+    long triangles, glyphs, drawnFrames;
     int sceneChanges;
     string? endedMatch;
 
@@ -34,6 +37,7 @@ public sealed class HeadlessHost
         MatchReport.Ended += NoteEnd;
         SceneManager.SceneLoaded += NoteLoad;
         SceneManager.SceneUnloaded += NoteUnload;
+        var startUp = new StartUpClock();
         try
         {
             SceneManager.LoadScene(scene);
@@ -45,6 +49,9 @@ public sealed class HeadlessHost
             MatchReport.Ended -= NoteEnd;
         }
         foreach (var line in figures.Summary()) Console.WriteLine(line);
+        if (drawnFrames > 0)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"drawn: {triangles / drawnFrames} triangles and {glyphs / drawnFrames} glyphs a frame"));
+        Console.WriteLine(startUp.Summary());
         return runtime.ExitCode;
     }
 
@@ -57,8 +64,14 @@ public sealed class HeadlessHost
             int changes = sceneChanges;
             long alloc = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
-            runtime.Tick(1f / 60f);
+            device.ResetCounts();
+            runtime.BeginFrame(1f / 60f);
+            runtime.Render.Draw(device);
+            runtime.EndFrame();
             long ticks = Stopwatch.GetTimestamp() - start;
+            triangles += device.Triangles;
+            glyphs += device.Glyphs;
+            drawnFrames++;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - alloc;
             bool changed = sceneChanges != changes;
             figures.Add(ticks * 1_000_000.0 / Stopwatch.Frequency, bytes, changed || afterChange);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using NinjaDuo.Engine;
+using Vertex = NinjaDuo.Engine.Rendering.Vertex;
 using NinjaDuo.Engine.Text;
 using Raylib_cs;
 
@@ -16,7 +17,6 @@ internal sealed unsafe class RaylibGlyphCache : IDisposable
     const long MaxKeptFaceData = 48L << 20;
     const int PageSize = 1024;
     const int Padding = 2;
-    const int GlyphsPerBatch = 1000;
 
     readonly record struct Key(int Face, int Step, int Codepoint);
 
@@ -70,7 +70,7 @@ internal sealed unsafe class RaylibGlyphCache : IDisposable
         return new Raster(px, px * f.UnitsPerEm / height, (int)(f.Ascender * scale));
     }
 
-    public void Draw(FontFace face, float emSize, ReadOnlySpan<GlyphPlacement> placements, in Matrix3x2 m, Color32 color)
+    public void Draw(DrawBatch batch, FontFace face, float emSize, ReadOnlySpan<GlyphPlacement> placements, in Matrix3x2 m, Color32 color)
     {
         if (placements.Length == 0 || color.A == 0) return;
         float scale = MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
@@ -96,17 +96,11 @@ internal sealed unsafe class RaylibGlyphCache : IDisposable
         const int pad = 1;
         for (int page = 0; page < pages.Count; page++)
         {
-            int inBatch = 0;
+            uint texture = pages[page].Texture.Id;
             for (int i = 0; i < placements.Length; i++)
             {
                 ref readonly var p = ref placements[i];
                 if (!glyphs.TryGetValue(new Key(face.Id, step, p.Codepoint), out var g) || g.Page != page || g.W == 0) continue;
-                if (inBatch == 0)
-                {
-                    Rlgl.CheckRenderBatchLimit(GlyphsPerBatch * 4);
-                    RaylibGraphics.BeginBatch(DrawMode.Quads, pages[page].Texture.Id);
-                    Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-                }
                 float x0 = p.Origin.X + (g.OffsetX - pad) * k;
                 float y0 = p.Origin.Y + (g.OffsetY - raster.Ascent - pad) * k;
                 float sw = g.W + 2 * pad, sh = g.H + 2 * pad;
@@ -130,21 +124,13 @@ internal sealed unsafe class RaylibGlyphCache : IDisposable
                     p2 = Vector2.Transform(new Vector2(x0 + w, y0 + h), m);
                     p3 = Vector2.Transform(new Vector2(x0 + w, y0), m);
                 }
-                Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(p0.X, p0.Y);
-                Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(p1.X, p1.Y);
-                Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(p2.X, p2.Y);
-                Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(p3.X, p3.Y);
-                if (++inBatch == GlyphsPerBatch)
-                {
-                    Rlgl.End();
-                    Rlgl.SetTexture(0);
-                    inBatch = 0;
-                }
-            }
-            if (inBatch > 0)
-            {
-                Rlgl.End();
-                Rlgl.SetTexture(0);
+                var q = batch.Reserve(6, texture);
+                q[0] = new Vertex(p0, new Vector2(u0, v0), color);
+                q[1] = new Vertex(p1, new Vector2(u0, v1), color);
+                q[2] = new Vertex(p2, new Vector2(u1, v1), color);
+                q[3] = q[0];
+                q[4] = q[2];
+                q[5] = new Vertex(p3, new Vector2(u1, v0), color);
             }
         }
     }

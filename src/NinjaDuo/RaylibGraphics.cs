@@ -8,7 +8,7 @@ using EngineTexture = NinjaDuo.Engine.Rendering.Texture2D;
 
 namespace NinjaDuo.Host;
 
-/// <summary>Draws the engine's triangles and glyphs with Raylib.</summary>
+/// <summary>Draws the engine's triangles and glyphs with Raylib, a frame's worth in a few draw calls (<see cref="DrawBatch"/>).</summary>
 public sealed class RaylibGraphics : IGraphicsDevice, IDisposable
 {
     sealed class Uploaded
@@ -20,6 +20,7 @@ public sealed class RaylibGraphics : IGraphicsDevice, IDisposable
 
     readonly Dictionary<int, Uploaded> textures = new();
     readonly RaylibGlyphCache glyphs = new();
+    readonly DrawBatch batch = new();
     int frame;
 
     public RaylibGraphics()
@@ -32,49 +33,26 @@ public sealed class RaylibGraphics : IGraphicsDevice, IDisposable
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
 
-    public void Clear(NinjaDuo.Engine.Color color) => Raylib.ClearBackground(ToRl(color));
+    /// <summary>Draw calls and vertices of the last frame shown.</summary>
+    public int LastDrawCalls => batch.LastDraws;
+    public int LastVertices => batch.LastVertices;
 
-    public void SetClip(RectInt? rect)
-    {
-        Rlgl.DrawRenderBatchActive();
-        if (rect is { } r) Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
-        else Raylib.EndScissorMode();
-    }
+    public void Clear(NinjaDuo.Engine.Color color) => batch.Clear(color.ToColor32());
+
+    public void SetClip(RectInt? rect) => batch.Clip(rect);
 
     public void DrawTriangles(ReadOnlySpan<Vertex> vertices, EngineTexture? texture)
     {
+        if (vertices.Length < 3) return;
         uint id = texture is null ? Rlgl.GetTextureIdDefault() : Upload(texture).Texture.Id;
-        const int chunk = 3 * 1000;
-        for (int start = 0; start < vertices.Length; start += chunk)
-        {
-            int n = Math.Min(chunk, vertices.Length - start);
-            Rlgl.CheckRenderBatchLimit(n);
-            BeginBatch(DrawMode.Triangles, id);
-            for (int i = start; i < start + n; i++)
-            {
-                ref readonly var v = ref vertices[i];
-                Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
-                Rlgl.TexCoord2f(v.UV.X, v.UV.Y);
-                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
-            }
-            Rlgl.End();
-            Rlgl.SetTexture(0);
-        }
+        vertices[..(vertices.Length - vertices.Length % 3)].CopyTo(batch.Reserve(vertices.Length - vertices.Length % 3, id));
     }
 
-    /// <summary>
-    /// Starts immediate-mode drawing with a texture. Raylib's batch gives a draw the default texture when
-    /// the mode changes, so the texture is set again after the mode.
-    /// </summary>
-    internal static void BeginBatch(DrawMode mode, uint textureId)
-    {
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(mode);
-        Rlgl.SetTexture(textureId);
-    }
+    /// <summary>Sends the frame's drawing to the GPU; call once a frame before the buffers are swapped.</summary>
+    public void Present() => batch.Present();
 
     public void DrawGlyphs(FontFace face, float emSize, ReadOnlySpan<GlyphPlacement> placements, in Matrix3x2 textToWindow, Color32 color)
-        => glyphs.Draw(face, emSize, placements, textToWindow, color);
+        => glyphs.Draw(batch, face, emSize, placements, textToWindow, color);
 
     Uploaded Upload(EngineTexture tex)
     {
@@ -118,17 +96,12 @@ public sealed class RaylibGraphics : IGraphicsDevice, IDisposable
         }
     }
 
-    static RlColor ToRl(NinjaDuo.Engine.Color c)
-    {
-        var b = c.ToColor32();
-        return new RlColor(b.R, b.G, b.B, b.A);
-    }
-
     public void Dispose()
     {
         foreach (var up in textures.Values) Raylib.UnloadTexture(up.Texture);
         textures.Clear();
         glyphs.Dispose();
+        batch.Dispose();
         NinjaDuo.Engine.UI.Clipboard.HostGet = null;
         NinjaDuo.Engine.UI.Clipboard.HostSet = null;
     }

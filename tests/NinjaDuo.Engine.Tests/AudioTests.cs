@@ -378,41 +378,54 @@ public class AudioTests
     {
         public int SampleRate { get; init; } = Rate;
         public AudioSampleFormat Format { get; init; } = AudioSampleFormat.Float32;
-        public int Wanted;
         public readonly List<float> Received = new();
-        public int FramesWanted => Wanted;
-        public void Submit(ReadOnlySpan<float> frames) { foreach (var f in frames) Received.Add(f); }
-        public void Submit(ReadOnlySpan<short> frames) { foreach (var f in frames) Received.Add(f / 32767f); }
+
+        /// <summary>What the device's thread does when its buffer runs low.</summary>
+        public void Pull(AudioSystem audio, int frames)
+        {
+            if (Format == AudioSampleFormat.Float32)
+            {
+                var buf = new float[frames * 2];
+                audio.Render(buf);
+                Received.AddRange(buf);
+            }
+            else
+            {
+                var buf = new short[frames * 2];
+                audio.Render(buf);
+                foreach (var x in buf) Received.Add(x / 32767f);
+            }
+        }
     }
 
     [Theory]
     [InlineData(AudioSampleFormat.Float32)]
     [InlineData(AudioSampleFormat.Int16)]
-    public void A_device_gets_the_frames_it_asks_for_and_they_move_the_sources_on(AudioSampleFormat format)
+    public void A_device_gets_the_frames_it_pulls_and_they_move_the_sources_on(AudioSampleFormat format)
     {
         using var rt = TestWorld.Create();
         var audio = rt.GetSystem<AudioSystem>();
-        var device = new FakeDevice { Format = format, Wanted = 2500 }; // more than one chunk
+        var device = new FakeDevice { Format = format };
         audio.Device = device;
         var s = Source(Constant(0.5f, Rate));
         s.Play();
 
         rt.Tick();
+        device.Pull(audio, 2500);
         Assert.Equal(2500 * 2, device.Received.Count);
         Assert.All(device.Received, x => Assert.Equal(0.5f, x, 3));
         // The device's frames, not the frame clock, say how far the clip has played.
         Assert.Equal(2500f / Rate, s.Time, 5);
-        device.Wanted = 0;
         rt.Tick();
         Assert.Equal(2500f / Rate, s.Time, 5);
     }
 
     [Fact]
-    public void Sources_end_on_the_real_clock_when_the_device_stops_taking_frames()
+    public void Sources_end_on_the_real_clock_when_the_device_stops_pulling()
     {
         using var rt = TestWorld.Create();
         var audio = rt.GetSystem<AudioSystem>();
-        audio.Device = new FakeDevice { Wanted = 0 };
+        audio.Device = new FakeDevice();
         var s = Source(Constant(0.5f, Rate)); // one second
         s.Play();
         Assert.True(rt.StepUntil(() => !s.IsPlaying, maxFrames: 200));
@@ -424,30 +437,61 @@ public class AudioTests
     {
         using var rt = TestWorld.Create();
         var audio = rt.GetSystem<AudioSystem>();
-        audio.Device = new SilentDevice();
+        audio.Device = new FakeDevice();
+        var buffer = new float[800 * 2];
         var music = Source(Ramp(Rate * 3, streamed: true));
         music.Loop = true;
         music.Play();
         var effects = Source();
         var shot = Constant(0.1f, Rate / 20);
         rt.Step(10);
+        audio.Render(buffer);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 120; i++)
         {
             if (i % 10 == 0) effects.PlayOneShot(shot);
             rt.Tick();
+            audio.Render(buffer);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    sealed class SilentDevice : IAudioDevice
+    [Fact]
+    public void A_device_pulling_on_its_own_thread_hears_no_gap_through_slow_game_frames()
     {
-        public int SampleRate => Rate;
-        public AudioSampleFormat Format => AudioSampleFormat.Float32;
-        public int FramesWanted => 800;
-        public void Submit(ReadOnlySpan<float> frames) { }
-        public void Submit(ReadOnlySpan<short> frames) { }
+        using var rt = TestWorld.Create();
+        var audio = rt.GetSystem<AudioSystem>();
+        audio.Device = new FakeDevice();
+        var music = Source(Constant(0.5f, Rate / 4)); // a quarter second, looped: any silence is a gap
+        music.Loop = true;
+        music.Play();
+
+        // The device takes 10 ms at a time at its own pace while the game's frames take 1 ms, then one frame
+        // stalls for 150 ms (a scene load) and a run of frames take 40 ms each.
+        const int Pulls = 60, PullFrames = Rate / 100;
+        var heard = new float[Pulls * PullFrames * 2];
+        using var done = new ManualResetEventSlim();
+        var device = new Thread(() =>
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            for (int i = 0; i < Pulls; i++)
+            {
+                audio.Render(heard.AsSpan(i * PullFrames * 2, PullFrames * 2));
+                while (clock.Elapsed.TotalMilliseconds < (i + 1) * 10) Thread.Sleep(1);
+            }
+            done.Set();
+        });
+        device.Start();
+        for (int frame = 0; !done.IsSet; frame++)
+        {
+            rt.Tick(frame < 10 ? 0.001f : frame == 10 ? 0.15f : 0.04f);
+            Thread.Sleep(frame < 10 ? 1 : frame == 10 ? 150 : 40);
+        }
+        device.Join();
+
+        Assert.True(music.IsPlaying);
+        Assert.All(heard, x => Assert.Equal(0.5f, x, 3));
     }
 
     [Fact]

@@ -62,10 +62,10 @@ public class RenderingTests
         shape.MaterialColor = Color.White;
         sprite.Material = RenderMaterial.Greyscale;
         rt.Render.Draw(device);
-        var shapeColors = device.Triangles.Where(t => t.texture is null).Select(t => t.a.Color).Distinct().ToList();
+        var shapeColors = device.Triangles.Where(t => t.texture == LineProfile.Texture).Select(t => t.a.Color).Distinct().ToList();
         Assert.Contains(new Color32(255, 255, 255, 128), shapeColors); // the fill, alpha kept
         Assert.Contains(new Color32(255, 255, 255, 255), shapeColors); // the outline
-        var grey = device.Triangles.First(t => t.texture is not null).texture!;
+        var grey = device.Triangles.First(t => t.texture is not null && t.texture != LineProfile.Texture).texture!;
         Assert.NotSame(tex, grey);
         Assert.Equal(new Color32(76, 76, 76, 255), grey.GetPixel(0, 0));
         Assert.Equal(new Color32(149, 149, 149, 40), grey.GetPixel(1, 0));
@@ -74,7 +74,7 @@ public class RenderingTests
         sprite.MaterialColor = new Color(1, 1, 0);
         device.Triangles.Clear();
         rt.Render.Draw(device);
-        var spriteTri = device.Triangles.First(t => t.texture is not null);
+        var spriteTri = device.Triangles.First(t => t.texture is not null && t.texture != LineProfile.Texture);
         Assert.Equal(new Color32(255, 255, 0, 255), spriteTri.a.Color);
         Assert.Equal(new Color32(255, 255, 255, 40), spriteTri.texture!.GetPixel(1, 0));
 
@@ -83,7 +83,7 @@ public class RenderingTests
         tex.Apply();
         device.Triangles.Clear();
         rt.Render.Draw(device);
-        Assert.Equal(7, device.Triangles.First(t => t.texture is not null).texture!.GetPixel(0, 0).A);
+        Assert.Equal(7, device.Triangles.First(t => t.texture is not null && t.texture != LineProfile.Texture).texture!.GetPixel(0, 0).A);
     }
 
     [Fact]
@@ -148,7 +148,8 @@ public class RenderingTests
         var insidePx = new Vector2(inside.X, device.Height - inside.Y);
         Assert.DoesNotContain(device.Triangles, t => Covers(t, notchPx));
         Assert.Contains(device.Triangles, t => Covers(t, insidePx));
-        Assert.Equal(6, device.Triangles.Count);
+        // Six solid triangles; the rest is the rim fading out across the edge.
+        Assert.Equal(6, device.Triangles.Count(t => t.a.Color.A == 255 && t.b.Color.A == 255 && t.c.Color.A == 255));
     }
 
     static bool Covers((Vertex a, Vertex b, Vertex c, Texture2D? tex) t, Vector2 p)
@@ -268,8 +269,9 @@ public class LineRendererTests
         Assert.All(atEnd, v => Assert.Equal(new Color32(0, 0, 255, 255), v.Color));
         float startSpan = atStart.Max(v => v.Position.Y) - atStart.Min(v => v.Position.Y);
         float endSpan = atEnd.Max(v => v.Position.Y) - atEnd.Min(v => v.Position.Y);
-        Assert.Equal(0.4f * ppu, startSpan, 1);
-        Assert.Equal(0.1f * ppu, endSpan, 1);
+        // The width, and half a pixel of fade past each side.
+        Assert.Equal(0.4f * ppu + 1, startSpan, 1);
+        Assert.Equal(0.1f * ppu + 1, endSpan, 1);
         // Centred on the point, in window pixels (y down).
         Assert.Equal(720 - start.Y, (atStart.Max(v => v.Position.Y) + atStart.Min(v => v.Position.Y)) / 2, 1);
     }

@@ -63,22 +63,35 @@ public sealed class AudioSource : Component
     {
         get
         {
-            if (main is { Paused: false }) return true;
-            return oneShots > 0 && System.AnySounding(this);
+            var system = System;
+            lock (system.Sync)
+            {
+                if (main is { Paused: false }) return true;
+                return oneShots > 0 && system.AnySounding(this);
+            }
         }
     }
 
     /// <summary>A voice of this source is held by <see cref="Pause"/>.</summary>
-    public bool IsPaused => main is { Paused: true };
+    public bool IsPaused
+    {
+        get { lock (System.Sync) return main is { Paused: true }; }
+    }
 
     /// <summary>Seconds into the main clip; 0 when it is not playing. Setting it seeks.</summary>
     public float Time
     {
-        get => main is { Clip: { } c } m ? (float)(m.Position / c.Frequency) : 0f;
+        get
+        {
+            lock (System.Sync) return main is { Clip: { } c } m ? (float)(m.Position / c.Frequency) : 0f;
+        }
         set
         {
-            if (main is not { Clip: { } c } m || float.IsNaN(value)) return;
-            m.Position = Math.Clamp(value * (double)c.Frequency, 0, Math.Max(0, c.Samples - 1));
+            lock (System.Sync)
+            {
+                if (main is not { Clip: { } c } m || float.IsNaN(value)) return;
+                m.Position = Math.Clamp(value * (double)c.Frequency, 0, Math.Max(0, c.Samples - 1));
+            }
         }
     }
 
@@ -89,8 +102,11 @@ public sealed class AudioSource : Component
     {
         if (clip is null || !IsActiveAndEnabled) return;
         var system = System;
-        if (main is not null) system.Stop(main);
-        main = system.Start(this, clip, oneShot: false, gain: 1f);
+        lock (system.Sync)
+        {
+            if (main is not null) system.Stop(main);
+            main = system.Start(this, clip, oneShot: false, gain: 1f);
+        }
     }
 
     /// <summary>
@@ -103,7 +119,7 @@ public sealed class AudioSource : Component
         if (oneShotClip is null || !IsActiveAndEnabled) return;
         var system = System;
         if (system.OutputStopped) return;
-        system.Start(this, oneShotClip, oneShot: true, gain: float.IsNaN(volumeScale) ? 0f : Math.Max(0f, volumeScale));
+        lock (system.Sync) system.Start(this, oneShotClip, oneShot: true, gain: float.IsNaN(volumeScale) ? 0f : Math.Max(0f, volumeScale));
     }
 
     /// <summary>Ends the main clip and every one-shot.</summary>

@@ -20,10 +20,12 @@ internal sealed class AudioVoice
 
 /// <summary>
 /// Plays the sources' clips. A pure C# mixer sums the sounding voices with volume and pitch (linear
-/// resampling), clamps, and writes interleaved stereo frames for the host's <see cref="IAudioDevice"/>.
-/// Voices run on the real clock: the time scale never slows them, the listener's pause stops them.
-/// With no device the voices only advance, by each frame's unscaled time, so sources still end on time
-/// while nothing is mixed.
+/// resampling), clamps, and writes interleaved stereo frames. The host's <see cref="IAudioDevice"/> pulls them
+/// with <see cref="Render(Span{float})"/> from its own thread whenever its buffer runs low, so a slow game
+/// frame or a scene load never leaves the output without sound; the game's frame only starts, stops and
+/// changes voices, under <see cref="Sync"/>. Voices run on the real clock: the time scale never slows them, the
+/// listener's pause stops them. With no device (or one that stopped pulling) the voices advance by each
+/// frame's unscaled time, so sources still end on time while nothing is mixed.
 /// </summary>
 public sealed class AudioSystem : EngineSystem
 {
@@ -38,13 +40,15 @@ public sealed class AudioSystem : EngineSystem
     readonly AudioVoice[] pool = new AudioVoice[MaxVoices];
     readonly List<AudioVoice> active = new(MaxVoices);
     readonly float[] floatChunk = new float[ChunkFrames * 2];
-    readonly short[] shortChunk = new short[ChunkFrames * 2];
     long serial;
     double owedFrames;
     bool appPaused;
     bool warnedFull;
     float volume = 1f;
     IAudioDevice? device;
+
+    /// <summary>Held by whatever reads or changes voices: the game's frame and the device's thread.</summary>
+    public object Sync { get; } = new();
 
     public AudioSystem()
     {
@@ -59,8 +63,11 @@ public sealed class AudioSystem : EngineSystem
         get => device;
         set
         {
-            device = value;
-            owedFrames = 0;
+            lock (Sync)
+            {
+                device = value;
+                owedFrames = 0;
+            }
         }
     }
 
@@ -90,53 +97,63 @@ public sealed class AudioSystem : EngineSystem
     public override void EarlyUpdate()
     {
         if (OutputStopped) return;
-        double frames = Time.UnscaledDeltaTime * (double)SampleRate;
-        if (device is null)
+        lock (Sync)
         {
-            if (active.Count > 0) Advance(frames);
-            return;
+            double frames = Time.UnscaledDeltaTime * (double)SampleRate;
+            if (device is null)
+            {
+                if (active.Count > 0) Advance(frames);
+                return;
+            }
+            // The device takes off what it mixes; a device that stopped pulling must not hold the game's sounds forever.
+            owedFrames += frames;
+            if (owedFrames > MaxDeviceLagSeconds * SampleRate)
+            {
+                Advance(owedFrames);
+                owedFrames = 0;
+            }
         }
-        owedFrames += frames;
     }
 
-    public override void EndOfFrame()
+    /// <summary>
+    /// The device's pull, from any thread: the next frames of the mix into <paramref name="stereo"/> (left,
+    /// right, ...), moving every voice on. Silence while the output is stopped.
+    /// </summary>
+    public void Render(Span<float> stereo)
     {
-        if (device is null) return;
-        int want = Math.Min(device.FramesWanted, SampleRate / 2);
-        int mixed = 0;
-        while (mixed < want)
+        lock (Sync)
         {
-            int n = Math.Min(ChunkFrames, want - mixed);
-            if (device.Format == AudioSampleFormat.Int16)
-            {
-                Mix(shortChunk.AsSpan(0, n * 2));
-                device.Submit(new ReadOnlySpan<short>(shortChunk, 0, n * 2));
-            }
-            else
-            {
-                Mix(floatChunk.AsSpan(0, n * 2));
-                device.Submit(new ReadOnlySpan<float>(floatChunk, 0, n * 2));
-            }
-            mixed += n;
+            Mix(stereo);
+            Taken(stereo.Length / 2);
         }
-        FramesMixed += mixed;
+    }
+
+    /// <summary>As <see cref="Render(Span{float})"/>, as 16-bit samples.</summary>
+    public void Render(Span<short> stereo)
+    {
+        lock (Sync)
+        {
+            Mix(stereo);
+            Taken(stereo.Length / 2);
+        }
+    }
+
+    void Taken(int frames)
+    {
+        FramesMixed += frames;
         if (OutputStopped) { owedFrames = 0; return; }
-        owedFrames -= mixed;
-        // A device that stopped taking frames must not hold the game's sounds forever.
-        if (owedFrames > MaxDeviceLagSeconds * SampleRate)
-        {
-            Advance(owedFrames);
-            owedFrames = 0;
-        }
-        else if (owedFrames < -SampleRate) owedFrames = -SampleRate;
+        owedFrames = Math.Max(owedFrames - frames, -SampleRate);
     }
 
     public override void OnPause(bool paused) => appPaused = paused;
 
     public override void Shutdown()
     {
-        for (int i = active.Count - 1; i >= 0; i--) Release(active[i], i);
-        device = null;
+        lock (Sync)
+        {
+            for (int i = active.Count - 1; i >= 0; i--) Release(active[i], i);
+            device = null;
+        }
     }
 
     /// <summary>
@@ -144,6 +161,11 @@ public sealed class AudioSystem : EngineSystem
     /// Silence while the output is stopped, and then no voice moves.
     /// </summary>
     public void Mix(Span<float> stereo)
+    {
+        lock (Sync) MixLocked(stereo);
+    }
+
+    void MixLocked(Span<float> stereo)
     {
         stereo.Clear();
         int frames = stereo.Length / 2;
@@ -165,13 +187,18 @@ public sealed class AudioSystem : EngineSystem
     /// <summary>As <see cref="Mix(Span{float})"/>, as 16-bit samples.</summary>
     public void Mix(Span<short> stereo)
     {
+        lock (Sync) MixLocked(stereo);
+    }
+
+    void MixLocked(Span<short> stereo)
+    {
         var chunk = floatChunk.AsSpan();
         for (int done = 0; done < stereo.Length; done += chunk.Length)
         {
             int n = Math.Min(chunk.Length, (stereo.Length - done) & ~1);
             if (n == 0) break;
             var part = chunk[..n];
-            Mix(part);
+            MixLocked(part);
             var into = stereo.Slice(done, n);
             for (int i = 0; i < n; i++) into[i] = (short)MathF.Round(part[i] * 32767f);
         }
@@ -294,6 +321,11 @@ public sealed class AudioSystem : EngineSystem
 
     internal AudioVoice? Start(AudioSource source, AudioClip clip, bool oneShot, float gain)
     {
+        lock (Sync) return StartLocked(source, clip, oneShot, gain);
+    }
+
+    AudioVoice? StartLocked(AudioSource source, AudioClip clip, bool oneShot, float gain)
+    {
         AudioVoice? v = null;
         if (active.Count < MaxVoices)
         {
@@ -331,20 +363,25 @@ public sealed class AudioSystem : EngineSystem
     /// <summary>Ends every voice of <paramref name="source"/>.</summary>
     internal void StopAll(AudioSource source)
     {
-        for (int i = active.Count - 1; i >= 0; i--)
-            if (ReferenceEquals(active[i].Source, source)) Release(active[i], i);
+        lock (Sync)
+            for (int i = active.Count - 1; i >= 0; i--)
+                if (ReferenceEquals(active[i].Source, source)) Release(active[i], i);
     }
 
     internal void Stop(AudioVoice voice)
     {
-        int i = active.IndexOf(voice);
-        if (i >= 0) Release(voice, i);
+        lock (Sync)
+        {
+            int i = active.IndexOf(voice);
+            if (i >= 0) Release(voice, i);
+        }
     }
 
     internal void SetPaused(AudioSource source, bool paused)
     {
-        foreach (var v in active)
-            if (ReferenceEquals(v.Source, source)) v.Paused = paused;
+        lock (Sync)
+            foreach (var v in active)
+                if (ReferenceEquals(v.Source, source)) v.Paused = paused;
     }
 
     /// <summary>Whether a voice of <paramref name="source"/> is sounding (not paused).</summary>

@@ -23,6 +23,24 @@ public sealed class RenderContext
 
     public Camera? Camera { get; internal set; }
 
+    /// <summary>The window pixels the current pass draws into (the camera's viewport): what lies outside can be skipped.</summary>
+    public RectF View { get; internal set; }
+
+    /// <summary>Room in the batch for <paramref name="n"/> vertices (whole triangles) of one texture; the caller fills all of it.</summary>
+    public Span<Vertex> Reserve(int n, Texture2D? texture)
+    {
+        if (!ReferenceEquals(texture, batchTexture)) Flush();
+        batchTexture = texture;
+        if (count + n > buffer.Length)
+        {
+            Flush();
+            if (n > buffer.Length) buffer = new Vertex[Math.Max(n, buffer.Length * 2)];
+        }
+        var span = new Span<Vertex>(buffer, count, n);
+        count += n;
+        return span;
+    }
+
     public Vector2 ToScreen(Vector2 world) => Vector2.Transform(world, WorldToScreen);
 
     /// <summary>Adds one triangle in window pixels to the batch.</summary>
@@ -106,13 +124,34 @@ public sealed class RenderContext
     /// <summary>
     /// A line through window-pixel points with a half width and colour per point. Joins are mitred, and
     /// bevelled where the turn is too sharp for a mitre; <paramref name="roundCaps"/> rounds open ends.
+    /// Its sides fade over a pixel (<see cref="LineProfile"/>), so it is smooth without multisampling.
     /// </summary>
     public void Polyline(ReadOnlySpan<Vector2> pts, ReadOnlySpan<float> halfWidths, ReadOnlySpan<Color32> colors, bool closed, bool roundCaps)
     {
         int n = pts.Length;
         if (n < 2) return;
-        if (joinOffsets.Length < n) { joinOffsets = new Vector2[Math.Max(n, joinOffsets.Length * 2)]; joinMitred = new bool[joinOffsets.Length]; }
+        if (joinOffsets.Length < n)
+        {
+            joinOffsets = new Vector2[Math.Max(n, joinOffsets.Length * 2)];
+            joinMitred = new bool[joinOffsets.Length];
+            lineWidths = new float[joinOffsets.Length];
+            lineColors = new Color32[joinOffsets.Length];
+            lineRows = new float[joinOffsets.Length];
+        }
         int segments = closed ? n : n - 1;
+
+        // Each point's reach (the half width and half a pixel of fade), its profile row and its colour, a line
+        // under a pixel wide keeping its coverage by a fainter colour.
+        for (int i = 0; i < n; i++)
+        {
+            float h = Math.Max(0, halfWidths[i]);
+            float e = h + Feather;
+            float k = h > Feather ? e / (2 * Feather) : 2 * h / e;
+            lineWidths[i] = e;
+            lineRows[i] = LineProfile.Row(k >= 1 ? 1 / k : 1);
+            var c = colors[i];
+            lineColors[i] = k >= 1 ? c : c with { A = (byte)MathF.Round(c.A * k) };
+        }
 
         for (int i = 0; i < n; i++)
         {
@@ -131,12 +170,13 @@ public sealed class RenderContext
                 // Beyond about 2.5 widths a mitre spikes: bevel instead.
                 if (cos > 0.4f)
                 {
-                    joinOffsets[i] = m * (halfWidths[i] / cos);
+                    joinOffsets[i] = m * (lineWidths[i] / cos);
                     joinMitred[i] = true;
                 }
             }
         }
 
+        var tex = LineProfile.Texture;
         for (int s = 0; s < segments; s++)
         {
             int i = s, j = (s + 1) % n;
@@ -144,27 +184,46 @@ public sealed class RenderContext
             var b = pts[j];
             var nrm = SegmentNormal(a, b);
             if (nrm == Vector2.Zero) continue;
-            var oa = joinMitred[i] ? joinOffsets[i] : nrm * halfWidths[i];
-            var ob = joinMitred[j] ? joinOffsets[j] : nrm * halfWidths[j];
-            QuadColors(a + oa, b + ob, b - ob, a - oa, colors[i], colors[j], colors[j], colors[i]);
+            var oa = joinMitred[i] ? joinOffsets[i] : nrm * lineWidths[i];
+            var ob = joinMitred[j] ? joinOffsets[j] : nrm * lineWidths[j];
+            float va = lineRows[i], vb = lineRows[j];
+            var q = Reserve(6, tex);
+            q[0] = new Vertex(a + oa, new Vector2(1, va), lineColors[i]);
+            q[1] = new Vertex(b + ob, new Vector2(1, vb), lineColors[j]);
+            q[2] = new Vertex(b - ob, new Vector2(0, vb), lineColors[j]);
+            q[3] = q[0];
+            q[4] = q[2];
+            q[5] = new Vertex(a - oa, new Vector2(0, va), lineColors[i]);
         }
 
         for (int i = 0; i < n; i++)
         {
             bool hasPrev = closed || i > 0, hasNext = closed || i < n - 1;
             if (joinMitred[i] || !hasPrev || !hasNext) continue;
-            var nIn = SegmentNormal(pts[(i - 1 + n) % n], pts[i]) * halfWidths[i];
-            var nOut = SegmentNormal(pts[i], pts[(i + 1) % n]) * halfWidths[i];
+            var nIn = SegmentNormal(pts[(i - 1 + n) % n], pts[i]) * lineWidths[i];
+            var nOut = SegmentNormal(pts[i], pts[(i + 1) % n]) * lineWidths[i];
             var p = pts[i];
-            TriangleColors(p, p + nIn, p + nOut, colors[i], colors[i], colors[i]);
-            TriangleColors(p, p - nIn, p - nOut, colors[i], colors[i], colors[i]);
+            ProfileWedge(p, p + nIn, p + nOut, lineRows[i], lineColors[i], 1);
+            ProfileWedge(p, p - nIn, p - nOut, lineRows[i], lineColors[i], 0);
         }
 
         if (roundCaps && !closed)
         {
-            Cap(pts[0], pts[0] - pts[1], halfWidths[0], colors[0]);
-            Cap(pts[n - 1], pts[n - 1] - pts[n - 2], halfWidths[n - 1], colors[n - 1]);
+            Cap(pts[0], pts[0] - pts[1], lineWidths[0], lineRows[0], lineColors[0]);
+            Cap(pts[n - 1], pts[n - 1] - pts[n - 2], lineWidths[n - 1], lineRows[n - 1], lineColors[n - 1]);
         }
+    }
+
+    /// <summary>Half a pixel: how far a line's fade reaches past its edge.</summary>
+    const float Feather = 0.5f;
+
+    /// <summary>A triangle from a line's middle <paramref name="p"/> to two points on its faded edge.</summary>
+    void ProfileWedge(Vector2 p, Vector2 a, Vector2 b, float row, Color32 color, float edgeU)
+    {
+        var q = Reserve(3, LineProfile.Texture);
+        q[0] = new Vertex(p, new Vector2(0.5f, row), color);
+        q[1] = new Vertex(a, new Vector2(edgeU, row), color);
+        q[2] = new Vertex(b, new Vector2(edgeU, row), color);
     }
 
     static Vector2 SegmentNormal(Vector2 a, Vector2 b)
@@ -174,20 +233,20 @@ public sealed class RenderContext
         return len < 1e-4f ? Vector2.Zero : new Vector2(-d.Y, d.X) / len;
     }
 
-    /// <summary>A half disc closing a line end, bulging along <paramref name="outward"/>.</summary>
-    void Cap(Vector2 p, Vector2 outward, float half, Color32 color)
+    /// <summary>A half disc closing a line end, bulging along <paramref name="outward"/>, its rim faded.</summary>
+    void Cap(Vector2 p, Vector2 outward, float reach, float row, Color32 color)
     {
         float len = outward.Length();
-        if (len < 1e-4f || half <= 0.5f) return;
+        if (len < 1e-4f || reach <= 0.5f + Feather) return;
         var dir = outward / len;
         var nrm = new Vector2(-dir.Y, dir.X);
         const int Steps = 6;
-        var prev = p + nrm * half;
+        var prev = p + nrm * reach;
         for (int k = 1; k <= Steps; k++)
         {
             float ang = MathF.PI * k / Steps;
-            var q = p + (nrm * MathF.Cos(ang) + dir * MathF.Sin(ang)) * half;
-            TriangleColors(p, prev, q, color, color, color);
+            var q = p + (nrm * MathF.Cos(ang) + dir * MathF.Sin(ang)) * reach;
+            ProfileWedge(p, prev, q, row, color, 1);
             prev = q;
         }
     }
@@ -241,6 +300,9 @@ public sealed class RenderContext
     bool[] joinMitred = new bool[256];
     float[] scratchHalf = new float[256];
     Color32[] scratchColor = new Color32[256];
+    float[] lineWidths = new float[256];
+    float[] lineRows = new float[256];
+    Color32[] lineColors = new Color32[256];
 
     public void LineScreen(Vector2 a, Vector2 b, float halfWidth, Color32 color)
     {

@@ -17,7 +17,6 @@ public sealed class RenderPipeline
     readonly EngineRuntime runtime;
     readonly List<Camera> cameras = new();
     readonly List<Renderer> renderers = new();
-    readonly List<Renderer> visible = new();
     readonly List<IOverlay> overlays = new();
     readonly RenderContext ctx = new();
     int sequence;
@@ -90,32 +89,63 @@ public sealed class RenderPipeline
     /// <summary>Puts renderers in the order a camera would draw them.</summary>
     internal static void SortForDrawing(List<Renderer> list)
     {
-        foreach (var rd in list)
-        {
-            rd.sortZ = rd.Transform.Position.Z;
-            SetSortKey(rd);
-        }
+        foreach (var rd in list) SetSortKey(rd);
         list.Sort(byOrder);
     }
 
     static void SetSortKey(Renderer rd)
     {
-        for (var t = rd.Transform; t is not null; t = t.Parent)
+        rd.sortZ = rd.Transform.Position.Z;
+        if (rd.groupVersion != Transform.HierarchyVersion)
         {
-            foreach (var c in t.GameObject.components)
+            rd.groupVersion = Transform.HierarchyVersion;
+            rd.group = null;
+            rd.groupTransform = null;
+            for (var t = rd.Transform; t is not null && rd.group is null; t = t.Parent)
             {
-                if (c is not SortingGroup g || !g.IsActiveAndEnabled) continue;
-                rd.keyLayer = g.SortingLayer;
-                rd.keyOrder = g.SortingOrder;
-                rd.keyZ = t.Position.Z;
-                rd.keySequence = g.sequence;
-                return;
+                foreach (var c in t.GameObject.components)
+                {
+                    if (c is not SortingGroup g || !g.IsActiveAndEnabled) continue;
+                    rd.group = g;
+                    rd.groupTransform = t;
+                    break;
+                }
             }
+        }
+        if (rd.group is { } group)
+        {
+            rd.keyLayer = group.SortingLayer;
+            rd.keyOrder = group.SortingOrder;
+            rd.keyZ = rd.groupTransform!.Position.Z;
+            rd.keySequence = group.sequence;
+            return;
         }
         rd.keyLayer = rd.SortingLayer;
         rd.keyOrder = rd.SortingOrder;
         rd.keyZ = rd.sortZ;
         rd.keySequence = rd.sequence;
+    }
+
+    /// <summary>
+    /// Brings the renderers into drawing order. Between frames the order barely changes, so an insertion sort
+    /// over last frame's order costs about one pass; it gives the same order as a full sort, since no two keys tie.
+    /// </summary>
+    void SortRenderers()
+    {
+        var list = renderers;
+        for (int i = 0; i < list.Count; i++) SetSortKey(list[i]);
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int j = i - 1;
+            if (byOrder(list[j], item) <= 0) continue;
+            while (j >= 0 && byOrder(list[j], item) > 0)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
     }
 
     public void Draw(IGraphicsDevice device)
@@ -128,6 +158,7 @@ public sealed class RenderPipeline
             cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
             camerasDirty = false;
         }
+        bool sorted = false;
         foreach (var cam in cameras)
         {
             if (!cam.IsActiveAndEnabled) continue;
@@ -142,20 +173,19 @@ public sealed class RenderPipeline
             if (cam.ClearFlags == CameraClearFlags.SolidColor)
                 device.Clear(cam.BackgroundColor);
 
-            visible.Clear();
+            if (!sorted)
+            {
+                SortRenderers();
+                sorted = true;
+            }
+            ctx.View = new RectF(clip.X, clip.Y, clip.Width, clip.Height);
             int mask = cam.CullingMask;
             foreach (var rd in renderers)
-            {
-                if (!rd.Visible || (mask & (1 << rd.GameObject.Layer)) == 0) continue;
-                rd.sortZ = rd.Transform.Position.Z;
-                SetSortKey(rd);
-                visible.Add(rd);
-            }
-            visible.Sort(byOrder);
-            foreach (var rd in visible) rd.Draw(ctx);
+                if (rd.Visible && (mask & (1 << rd.GameObject.Layer)) != 0) rd.Draw(ctx);
             ctx.Flush();
         }
         ctx.Camera = null;
+        ctx.View = new RectF(0, 0, device.Width, device.Height);
         ctx.WorldToScreen = System.Numerics.Matrix3x2.Identity;
         ctx.PixelsPerUnit = 1;
         ctx.SetClip(null);

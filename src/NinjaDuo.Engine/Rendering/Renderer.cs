@@ -23,6 +23,10 @@ public abstract class Renderer : Component
     [NotCopied] internal float sortZ;
     [NotCopied] internal int keyLayer, keyOrder, keySequence;
     [NotCopied] internal float keyZ;
+    // The sorting group above this renderer, looked up again only when the hierarchy or a group changed.
+    [NotCopied] internal SortingGroup? group;
+    [NotCopied] internal Transform? groupTransform;
+    [NotCopied] internal int groupVersion = -1;
 
     public int SortingLayer;
     public int SortingOrder;
@@ -74,5 +78,11 @@ public sealed class SortingGroup : Component
     public int SortingLayer;
     public int SortingOrder;
 
-    protected override void OnEnable() => sequence = EngineRuntime.Current.Render.NextSequence();
+    protected override void OnEnable()
+    {
+        sequence = EngineRuntime.Current.Render.NextSequence();
+        Transform.HierarchyVersion++;
+    }
+
+    protected override void OnDisable() => Transform.HierarchyVersion++;
 }

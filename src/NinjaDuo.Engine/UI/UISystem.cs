@@ -200,7 +200,7 @@ public sealed class UISystem : EngineSystem, IOverlay
         {
             var child = t.GetChild(i);
             int v = child.Version;
-            var crt = child.GameObject.GetComponent<RectTransform>();
+            var crt = child.GameObject.FindRectTransform();
             if (crt is null || crt.seenTransformVersion == v) continue;
             crt.seenTransformVersion = v;
             moved = true;
@@ -294,7 +294,7 @@ public sealed class UISystem : EngineSystem, IOverlay
         {
             var child = t.GetChild(i).GameObject;
             if (!child.ActiveInHierarchy) continue;
-            var crt = child.GetComponent<RectTransform>();
+            var crt = child.FindRectTransform();
             if (crt is not null) DrawTree(crt, canvasToWindow, alpha, offset, masks);
         }
 
@@ -394,7 +394,7 @@ public sealed class UISystem : EngineSystem, IOverlay
         {
             var child = t.GetChild(i).GameObject;
             if (!child.ActiveInHierarchy) continue;
-            var crt = child.GetComponent<RectTransform>();
+            var crt = child.FindRectTransform();
             if (crt is null) continue;
             var hit = RaycastTree(crt, screen);
             if (hit is not null) return hit;

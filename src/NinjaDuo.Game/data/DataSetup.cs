@@ -8,7 +8,10 @@ public static class DataSetup
     public static void Register()
     {
         foreach (var key in TableFiles.All)
-            Resources.RegisterFile(key, "tables/" + key[(key.LastIndexOf('/') + 1)..] + ".csv");
+            Resources.RegisterFile(key, TableFiles.AssetPath(key));
+        // The tables and the record format are made ready on worker threads while the logo shows.
+        TablePreparation.Start();
+        UserRecordFormat.Prepare();
         Resources.RegisterLazy(TableData.ResourcePath, TableData.BuildFromFiles);
         NinjaDuo.Core.GameManager.SetLanguageSource(UserDataManager.LanguageOfSettings);
     }

@@ -61,12 +61,12 @@ public static class SoundsScene
 
         var board = new GameObject("Sound Board").AddComponent<SoundBoard>();
         var bank = SoundBank.Shared;
-        const float w = 3.1f, h = 2.15f, gap = 0.3f;
+        const float w = 2.6f, h = 2.15f, gap = 0.26f;
         var names = SoundBank.Names;
         for (int i = 0; i < names.Count; i++)
         {
-            int col = i % 5, row = i / 5;
-            var center = new Vector3((col - 2) * (w + gap), 2.2f - row * (h + gap), 0);
+            int col = i % 6, row = i / 6;
+            var center = new Vector3((col - 2.5f) * (w + gap), 2.2f - row * (h + gap), 0);
             board.Tiles.Add(Tile(names[i], bank[names[i]], i < Keys.Length ? Keys[i] : KeyCode.None, center, new Vector2(w, h)));
         }
 

@@ -7,6 +7,7 @@ using NinjaDuo.Engine.UI;
 using NinjaDuo.Modes.Duels.Rally;
 using NinjaDuo.Modes.Duels.ShurikenDuel;
 using NinjaDuo.Modes.Duels.Slingshot;
+using NinjaDuo.Modes.Duels.Slingshot.Stages;
 using static NinjaDuo.Core.Art.ArtShapes;
 using NinjaDuo.Core;
 using NinjaDuo.Core.Weapons;
@@ -128,30 +129,12 @@ public static class WeaponsScene
         return ninja;
     }
 
-    /// <summary>A wooden block of the duel's wall; its boards take the wear tint, its frame keeps its colour.</summary>
+    /// <summary>A wooden crate of the duel's wall, held where it is built: the demonstration's wall stands still.</summary>
     public static VavidAroriBlock Block(Transform parent, Vector2 at)
     {
-        const float size = 0.7f;
-        var go = new GameObject("Block", parent) { Tag = ThrowObject.TagObstacles };
-        go.Transform.Position = new Vector3(at, 0);
-        var boards = go.AddComponent<ShapeRenderer>();
-        boards.Shape = ShapeKind.RoundedRectangle;
-        boards.Size = new Vector2(size, size);
-        boards.CornerRadius = 0.04f;
-        boards.FillColor = Color.White;
-        boards.FillTexture = ArtTextures.Wood(3, vertical: true, seed: 3);
-        boards.OutlineWidth = ArtPalette.Line;
-        boards.OutlineColor = ArtPalette.Outline;
-        float f = size * 0.13f;
-        Part(go.Transform, "FrameTop", ShapeKind.Rectangle, new Vector2(size, f), new Vector2(0, size / 2 - f / 2), ArtPalette.WoodLight, 1, ArtPalette.ThinLine, ArtPalette.Outline);
-        Part(go.Transform, "FrameBottom", ShapeKind.Rectangle, new Vector2(size, f), new Vector2(0, -size / 2 + f / 2), ArtPalette.Wood, 1, ArtPalette.ThinLine, ArtPalette.Outline);
-        go.AddComponent<BoxCollider2D>().Size = new Vector2(size, size);
-        var block = go.AddComponent<VavidAroriBlock>();
-        block.destroyEnable = true;
-        block.HP = block.currentHP = 60;
-        block.startColor = Color.White;
-        block.endColor = Color.FromHex("#7A4A3A");
-        return block;
+        var crate = VavidaroriPieces.Crate(parent, at);
+        crate.GetComponent<Rigidbody2D>()!.BodyType = RigidbodyType2D.Static;
+        return crate;
     }
 
     // ------------------------------------------------------------------ straight shurikens

@@ -61,7 +61,7 @@ public class UserRecordTests
         "\"gameInfoList\":[{\"gameCode\":5,\"grade\":2,\"exp\":30,\"playturnCount\":[4,6],\"tutorialFinish\":1,\"unlockGameState\":1}]," +
         "\"lastLoginDay\":1890,\"loginDay\":4,\"lastLoginTimeServer\":1234.5,\"lastLoginTimeLocal\":163000000," +
         "\"playCoinRefreshTime\":14,\"lastLoginEventDay\":15,\"lastRotateCharacterDay\":1889,\"rotateCharacterList\":[3,7,9]," +
-        "\"rewardKestruneClick\":true,\"userKeyConfirmed\":false}";
+        "\"rewardKestruneClick\":true,\"userKeyConfirmed\":false,\"pendingRenameFromId\":\"\",\"pendingRenameFromName\":\"\"}";
 
     [Fact]
     public void A_first_start_makes_a_new_player_and_stores_it_masked()

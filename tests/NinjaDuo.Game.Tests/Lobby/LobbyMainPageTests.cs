@@ -29,9 +29,7 @@ public class LobbyMainPageTests
     public void The_nick_name_dialog_opens_only_before_the_first_change()
     {
         using var lobby = new LobbyStart();
-        var dialog = UIBuilder.CreateElement("Nick Dialog", lobby.Popups.Transform).GameObject;
-        dialog.SetActive(false);
-        lobby.Popups.Pop_ChangeNickName = dialog;
+        var dialog = lobby.Popups.Pop_ChangeNickName;
         var page = Page(lobby);
 
         page.OpenChangeNickName();

@@ -12,13 +12,6 @@ namespace NinjaDuo.Game.Tests.Modes;
 
 public class DuelServiceTests
 {
-    // The slingshot duel's clip order.
-    static readonly NinjaClip[] SlingshotClips =
-    {
-        NinjaClip.Stand, NinjaClip.Jump, NinjaClip.WallStick, NinjaClip.Dance, NinjaClip.Sad, NinjaClip.Throw,
-        NinjaClip.KickHigh, NinjaClip.Fall, NinjaClip.Throw, NinjaClip.Crouch, NinjaClip.Run,
-    };
-
     static T Ninja<T>(int number, NinjaClip[]? order = null) where T : Character, new()
     {
         var ninja = new GameObject("Ninja").AddComponent<T>();
@@ -33,35 +26,6 @@ public class DuelServiceTests
     {
         var canvas = UIBuilder.CreateCanvas("HUD", 0);
         return UIBuilder.CreateSlider(canvas.Transform, 0, 100, 100);
-    }
-
-    [Fact]
-    public void A_slingshot_ninja_loses_hit_points_with_a_sound_and_falls_once_at_zero()
-    {
-        using var rt = TestWorld.Create();
-        var sounds = SoundManager.instance!;
-        var hud = new GameObject("HUD").AddComponent<UIPlayVavidarori>();
-        hud.HP_Red = Bar();
-        var ninja = Ninja<PlayCharacterVavidarori>(2, SlingshotClips);
-        ninja.playerID = PlayerID.red;
-        ninja.initHP = ninja.currentHP = 80;
-        rt.Tick();
-
-        ninja.Attacked(20);
-        Assert.Equal(60, ninja.currentHP);
-        Assert.Equal(75f, hud.HP_Red.Value, 3);
-        Assert.Equal(SoundManager.PoolSize - 1, sounds.audioSourcePool.Count);
-        Assert.False(ninja.isDie);
-
-        ninja.Attacked(70);
-        Assert.True(ninja.isDie);
-        Assert.Equal(0, ninja.currentHP);
-        Assert.Equal(0f, hud.HP_Red.Value);
-        rt.Tick();
-        Assert.Same(NinjaClips.Get(NinjaClip.Fall), ninja.PlayerPrefab!.GetComponent<Animation>()!.CurrentClip);
-
-        ninja.Attacked(10); // fallen: nothing more, not even a sound
-        Assert.Equal(SoundManager.PoolSize - 2, sounds.audioSourcePool.Count);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public static class GameSounds
         ["CountSND"] = SoundBank.Countdown,
         ["WinSND"] = SoundBank.Win,
         ["MoveSND"] = SoundBank.Whoosh,       // a ninja's dash
-        ["WhirlSND"] = SoundBank.Whoosh,
+        ["WhirlSND"] = SoundBank.Whirl,
         ["ActiveSND"] = SoundBank.Throw,      // a weapon taken up
     };
 

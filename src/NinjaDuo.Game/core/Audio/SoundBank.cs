@@ -25,6 +25,9 @@ public sealed class SoundBank
     public const string StartJingle = "start_jingle";
     public const string Win = "win";
     public const string Lose = "lose";
+    public const string Whirl = "whirl";
+    public const string Clang = "clang";
+    public const string ClangLow = "clang_low";
     public const string MusicLobby = "music_lobby";
     public const string MusicMatch = "music_match";
 
@@ -32,6 +35,7 @@ public sealed class SoundBank
     public static readonly IReadOnlyList<string> Names = new[]
     {
         Jump, Land, Throw, Whoosh, Hit, Break, Coin, Click, Click2, Countdown, StartJingle, Win, Lose, MusicLobby, MusicMatch,
+        Whirl, Clang, ClangLow,
     };
 
     static readonly Lazy<SoundBank> shared = new(() => new SoundBank(), LazyThreadSafetyMode.ExecutionAndPublication);
@@ -47,6 +51,7 @@ public sealed class SoundBank
             (Jump, MakeJump), (Land, MakeLand), (Throw, MakeThrow), (Whoosh, MakeWhoosh), (Hit, MakeHit),
             (Break, MakeBreak), (Coin, MakeCoin), (Click, MakeClick), (Click2, MakeClick2),
             (Countdown, MakeCountdown), (StartJingle, MakeStartJingle), (Win, MakeWin), (Lose, MakeLose),
+            (Whirl, MakeWhirl), (Clang, () => MakeClang(1180, 24)), (ClangLow, () => MakeClang(820, 25)),
         };
         foreach (var (name, make) in effects) clips[name] = AudioClip.Create(name, make(), 1, Sfx.Rate);
         // The tunes cost nothing here: they are synthesised as they play.
@@ -122,6 +127,23 @@ public sealed class SoundBank
         .Noise(new NoiseLayer { Length = 0.42f, Filter = NoiseFilter.BandPass, CutoffFrom = 420, CutoffPeak = 1700, CutoffTo = 600, PeakAt = 0.4f, Resonance = 1.6f, Gain = 1f, Attack = 0.16f, Decay = 0.12f })
         .Noise(new NoiseLayer { Length = 0.38f, Filter = NoiseFilter.BandPass, CutoffFrom = 900, CutoffPeak = 3400, CutoffTo = 1200, PeakAt = 0.4f, Resonance = 2.5f, Gain = 0.35f, Attack = 0.14f, Decay = 0.1f })
         .Finish(0.62f);
+
+    // One swish of a spinning blade, swelling and fading: looped, it flutters as the blade turns.
+    static float[] MakeWhirl() => new Sfx(0.16f, 26)
+        .Noise(new NoiseLayer { Length = 0.16f, Filter = NoiseFilter.BandPass, CutoffFrom = 700, CutoffPeak = 2600, CutoffTo = 900, PeakAt = 0.45f, Resonance = 2.4f, Gain = 1f, Attack = 0.05f, Decay = 0.05f })
+        .Tone(new ToneLayer { Wave = Wave.Triangle, Length = 0.16f, From = 430, To = 520, Gain = 0.12f, Attack = 0.05f, Decay = 0.06f })
+        .Finish(0.5f);
+
+    // Steel on steel: a crack and a few partials that do not sit on one harmonic series, ringing out quickly.
+    static float[] MakeClang(float pitch, uint seed)
+    {
+        var s = new Sfx(0.34f, seed)
+            .Noise(new NoiseLayer { Length = 0.04f, Filter = NoiseFilter.HighPass, CutoffFrom = 3200, CutoffTo = 1800, Gain = 0.7f, Attack = 0.0005f, Decay = 0.01f });
+        float[] ratios = { 1f, 2.51f, 3.76f, 5.4f };
+        for (int i = 0; i < ratios.Length; i++)
+            s.Tone(new ToneLayer { Length = 0.34f, From = pitch * ratios[i], To = pitch * ratios[i] * 0.985f, Gain = 0.55f / (1 + i * 0.6f), Attack = 0.0008f, Decay = 0.09f / (1 + i * 0.5f) });
+        return s.Finish(0.8f);
+    }
 
     // A cartoon bonk: a falling body, a short crack on top and a bouncy square blip.
     static float[] MakeHit() => new Sfx(0.26f, 15)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using NinjaDuo.Core.Art;
+using NinjaDuo.Data;
 using NinjaDuo.Engine;
 using NinjaDuo.Engine.Rendering;
 using static NinjaDuo.Core.Art.ArtShapes;
@@ -108,8 +109,8 @@ public static class EffectTemplates
         anim.AddClip(Pop("Pow_02", 1.35f, -35f));
 
         pak.effect = burst;
-        pak.blueJudge = new GameObject?[] { Mark(root.Transform, "GOOD", ArtPalette.BlueMain), Mark(root.Transform, "PERFECT", ArtPalette.BlueMain) };
-        pak.redJudge = new GameObject?[] { Mark(root.Transform, "GOOD", ArtPalette.RedMain), Mark(root.Transform, "PERFECT", ArtPalette.RedMain) };
+        pak.blueJudge = new GameObject?[] { Mark(root.Transform, "GOOD", WordNumbers.RallyGood, ArtPalette.BlueMain), Mark(root.Transform, "PERFECT", WordNumbers.RallyPerfect, ArtPalette.BlueMain) };
+        pak.redJudge = new GameObject?[] { Mark(root.Transform, "GOOD", WordNumbers.RallyGood, ArtPalette.RedMain), Mark(root.Transform, "PERFECT", WordNumbers.RallyPerfect, ArtPalette.RedMain) };
         return root;
     }
 
@@ -121,7 +122,7 @@ public static class EffectTemplates
         return clip;
     }
 
-    static GameObject Mark(Transform parent, string text, Color side)
+    static GameObject Mark(Transform parent, string text, int word, Color side)
     {
         var go = new GameObject("Judge " + text, parent);
         go.Transform.LocalPosition = new Vector3(0, 0.55f, 0);
@@ -132,6 +133,7 @@ public static class EffectTemplates
         label.OutlineColor = side;
         label.OutlineWidth = 0.09f;
         label.SortingOrder = 70;
+        go.AddComponent<UILocalize>().WordCode = word;
         go.SetActive(false);
         return go;
     }

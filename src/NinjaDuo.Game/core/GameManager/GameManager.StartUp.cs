@@ -75,6 +75,8 @@ public partial class GameManager
         {
             if (store.GetUserKey().Length == 0) CreateUserKey(false);
             else if (!store.IsUserKeyConfirmed()) CheckUserKey(store.GetUserKey(), false);
+            // A rename whose answer never came is sent again.
+            if (NetworkReachable()) NickNameRename.Resume(store);
         }
         PlayStartSound();
         StartCoroutine(ShowWait(ConfigDelay, StartLoadGameConfig));

@@ -200,21 +200,20 @@ public static class WeaponTemplates
 
     // ------------------------------------------------------------------ straight shurikens
 
-    public static GameObject BuildShuriken(int number)
+    /// <summary>
+    /// What every self-flying shuriken template carries: a body so that its contacts are reported while it moves
+    /// itself, its collider, the looping sound it whirls with, and its "Trail" of sparkles (returned) with a streak.
+    /// </summary>
+    public static GameObject FlyingShurikenParts(GameObject root, float radius, AudioClip? whirl, float volume, Color sparkleColor, Color streak, int sparkleOrder)
     {
-        var (blades, steel, ring) = shurikenLooks[Math.Clamp(number, 1, shurikenLooks.Length) - 1];
-        const float radius = 0.17f;
-        var root = GameObject.CreateTemplate("Shuriken_" + Number(number));
-        root.Tag = "Weapon";
         var body = root.AddComponent<Rigidbody2D>();
-        // It moves itself; the body is there so its contacts are reported.
         body.BodyType = RigidbodyType2D.Kinematic;
         body.GravityScale = 0;
         root.AddComponent<CircleCollider2D>().Radius = radius * 0.85f;
-        var whoosh = root.AddComponent<AudioSource>();
-        whoosh.PlayOnAwake = false;
-        whoosh.Clip = GameSounds.Load(SoundBank.Whoosh);
-        whoosh.Volume = 0.5f;
+        var source = root.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        source.Clip = whirl;
+        source.Volume = volume;
 
         var trail = new GameObject("Trail", root.Transform);
         var sparkle = trail.AddComponent<ParticleSystem>();
@@ -227,12 +226,22 @@ public static class WeaponTemplates
         sparkle.StartSpeed = 0.15f;
         sparkle.StartLifetime = new MinMax(0.18f, 0.3f);
         sparkle.StartSize = new MinMax(0.07f, 0.12f);
-        sparkle.StartColor = ring.Shade(0.5f);
+        sparkle.StartColor = sparkleColor;
         sparkle.ColorOverLifetime = Gradient.FadeOut(Color.White);
         sparkle.SizeOverLifetime = AnimationCurve.Lines((0, 1), (1, 0.2f));
         sparkle.Sprite = ArtTextures.SoftDot;
-        sparkle.SortingOrder = 34;
-        EffectArt.AddTrail(root, steel.Shade(0.4f).WithAlpha(0.7f), radius * 0.9f, 0.16f);
+        sparkle.SortingOrder = sparkleOrder;
+        EffectArt.AddTrail(root, streak, radius * 0.9f, 0.16f);
+        return trail;
+    }
+
+    public static GameObject BuildShuriken(int number)
+    {
+        var (blades, steel, ring) = shurikenLooks[Math.Clamp(number, 1, shurikenLooks.Length) - 1];
+        const float radius = 0.17f;
+        var root = GameObject.CreateTemplate("Shuriken_" + Number(number));
+        root.Tag = "Weapon";
+        var trail = FlyingShurikenParts(root, radius, GameSounds.Load(SoundBank.Whoosh), 0.5f, ring.Shade(0.5f), steel.Shade(0.4f).WithAlpha(0.7f), 34);
 
         var blade = WeaponArt.Star(root.Transform, blades, radius, steel, ring, "Blade");
         var shuriken = root.AddComponent<ThrowWeaponCommon>();

@@ -160,7 +160,7 @@ public static class WordNumbers
     public const int Tutorial01 = 801;
     /// <summary>Tutorial: explanation of step 2 ("Pick your ninja here.").</summary>
     public const int Tutorial02 = 802;
-    /// <summary>Tutorial: explanation of step 3 ("All set? Tap Play!").</summary>
+    /// <summary>Tutorial: explanation of step 3 ("All set? Tap Start!").</summary>
     public const int Tutorial03 = 803;
     /// <summary>Tutorial: explanation of step 4 ("Tap to jump! Tap while you cling to a wall for a perfect jump.").</summary>
     public const int Tutorial04 = 804;
@@ -332,10 +332,80 @@ public static class WordNumbers
     public const int Skip = 5210;
     /// <summary>Free play coins: the title ("Free Play Coins!").</summary>
     public const int FreePlayCoins = 5211;
+    /// <summary>Ranking popup: no ranking server is set ("The ranking is offline.").</summary>
+    public const int RankingOffline = 5100;
+    /// <summary>Ranking popup: the first page failed ("The ranking could not be loaded.").</summary>
+    public const int RankingFailed = 5101;
+    /// <summary>Nick-name dialog: the input's placeholder ("Enter a nickname").</summary>
+    public const int NickNamePlaceholder = 5102;
+    /// <summary>Nick-name dialog: the rule under the input ("Up to 14 letters. You can change it once.").</summary>
+    public const int NickNameRule = 5103;
     /// <summary>Piñata game: the tutorial guide ("Press, pull back and let go to throw! Drop the piñata onto the other side's ice!").</summary>
     public const int PinataGuide = 4500;
     /// <summary>Piñata game: the tutorial arrow's caption ("PULL!").</summary>
     public const int PinataPull = 4501;
+    /// <summary>Slingshot duel: the two-player guide's banner ("Pull back on your side, then let go to throw!").</summary>
+    public const int SlingshotGuide = 4100;
+    /// <summary>Slingshot duel: the guide's caption under each side's arrow ("PULL!").</summary>
+    public const int SlingshotPull = 4101;
+    /// <summary>Shuriken rally: the judge mark of a plain return ("GOOD").</summary>
+    public const int RallyGood = 4300;
+    /// <summary>Shuriken rally: the judge mark of a return touched close to the shuriken ("PERFECT").</summary>
+    public const int RallyPerfect = 4301;
+    /// <summary>Shuriken rally: caption over the count of returns since the serve ("Rally").</summary>
+    public const int RallyReturns = 4302;
+    /// <summary>Shuriken rally: label of a side's combo gauge ("Combo").</summary>
+    public const int RallyCombo = 4303;
+    /// <summary>Shuriken rally: shown while a side's gauge is full and its next return launches a bonus shuriken ("Bonus ready!").</summary>
+    public const int RallyBonusReady = 4304;
+    /// <summary>Shuriken rally: the two-player tutorial's banner ("Tap near the shuriken when it reaches your side to hit it back!").</summary>
+    public const int RallyTutorial = 4305;
+    /// <summary>Shuriken rally: the tutorial arrow's caption ("TAP!").</summary>
+    public const int RallyTutorialTap = 4306;
+    /// <summary>Tutorial: the mode card before the character selection ("Choose the Wall Jump Race.").</summary>
+    public const int TutorialModeCard = 5400;
+    /// <summary>Tutorial: the card's variant before the character selection ("Race the computer: tap vs Computer.").</summary>
+    public const int TutorialModeVariant = 5401;
+    /// <summary>Tutorial: explanation of step 8 ("Great race! Tap Battle again to see every game.").</summary>
+    public const int TutorialBattleAgain = 5402;
+    /// <summary>Tutorial: step 7 when the result offers no chest ("No chest this time. Tap Continue to go back to the lobby.").</summary>
+    public const int TutorialNoChest = 5403;
+    /// <summary>Shop on gold: how to get more ("Win matches and open chests to earn more gold.").</summary>
+    public const int ShopEarnGold = 5300;
+    /// <summary>Shop on gems: how to get more ("Win matches and open chests to earn more gems.").</summary>
+    public const int ShopEarnGems = 5301;
+    /// <summary>Chest shop, card tab without cards ("Cards for the ninjas and skills you own show up here.").</summary>
+    public const int ChestShopNoCards = 5302;
+    /// <summary>Daily mission: play matches ("Play matches").</summary>
+    public const int MissionPlayGames = 5303;
+    /// <summary>Daily mission: open chests ("Open chests").</summary>
+    public const int MissionOpenChests = 5304;
+    /// <summary>Daily mission: buy in the chest shop ("Buy in the chest shop").</summary>
+    public const int MissionBuyChestShop = 5305;
+    /// <summary>Chest shop: a card already bought or a free card taken ("Bought").</summary>
+    public const int ShopBought = 5306;
+    /// <summary>Daily missions: before the time to the next missions ("New missions in").</summary>
+    public const int MissionsRenewIn = 5307;
+    /// <summary>Daily missions: a claimed mission ("Claimed!").</summary>
+    public const int MissionClaimed = 5308;
+    /// <summary>Daily missions: the title ("Daily Missions").</summary>
+    public const int DailyMissions = 5309;
+    /// <summary>Chest shop: before the time to the next free item ("Next free in").</summary>
+    public const int FreeItemNextIn = 5310;
+    /// <summary>Chest shop: the chest tab ("Chests").</summary>
+    public const int ChestShopChests = 5311;
+    /// <summary>Chest shop: the card tab ("Cards").</summary>
+    public const int ChestShopCards = 5312;
+    /// <summary>Chest shop: a free card taken ("Taken").</summary>
+    public const int ShopTaken = 5313;
+    /// <summary>Lap race: the caption of each side's lap count ("LAP").</summary>
+    public const int RaceLap = 4600;
+    /// <summary>Lap race: the banner at the end of the race ("FINISH!").</summary>
+    public const int RaceFinish = 4601;
+    /// <summary>Lap race and wall-climb: a side's jump button ("JUMP").</summary>
+    public const int RaceJump = 4602;
+    /// <summary>Wall-climb: the caption of each side's points ("POINTS").</summary>
+    public const int ClimbPoints = 4603;
     /// <summary>Dice board: greeting at the start of a board game ("Welcome !!").</summary>
     public const int DiceWelcome = 6001;
     /// <summary>Dice board: the finish shown during the opening ("Arrive Here !!").</summary>

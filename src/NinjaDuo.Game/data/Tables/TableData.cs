@@ -41,13 +41,19 @@ public sealed class TableData : Component
             Log.Warning("no file " + file);
             return Array.Empty<T>();
         }
-        return TableRows.ConvertAll(CSVReader.ParseBytes(asset.Bytes, file), file, convert);
+        return TablePreparation.Take<T>(file, asset.Bytes) ?? Parse(asset.Bytes, file, convert);
     }
+
+    internal static T[] Parse<T>(byte[] bytes, string file, Func<IReadOnlyDictionary<string, object>, string, int, T?> convert) where T : class
+        => TableRows.ConvertAll(CSVReader.ParseBytes(bytes, file), file, convert);
 }
 
 /// <summary>The resource keys of the table files.</summary>
 public static class TableFiles
 {
+    /// <summary>Where a table's file lies under the assets folder.</summary>
+    public static string AssetPath(string key) => "tables/" + key[(key.LastIndexOf('/') + 1)..] + ".csv";
+
     public const string Character = "Table/Table_CharacterCommon";
     public const string ChestShop = "Table/Table_ChestShopProductList";
     public const string Chest = "Table/Table_ChestList";

@@ -44,6 +44,9 @@ public sealed class UserData
     public bool rewardKestruneClick;
     /// <summary>The ranking server confirmed <see cref="UserKey"/>; records saved before this was kept read as unconfirmed.</summary>
     public bool userKeyConfirmed;
+    /// <summary>A rename the ranking server has not confirmed: the full id and the name before it ("" when none).</summary>
+    public string pendingRenameFromId = "";
+    public string pendingRenameFromName = "";
 
     /// <summary>
     /// Fills in what a read record lacks, so no operation meets a missing value: absent texts become empty,
@@ -54,6 +57,8 @@ public sealed class UserData
     {
         UserKey ??= "";
         nickName ??= "";
+        pendingRenameFromId ??= "";
+        pendingRenameFromName ??= "";
         goldList = Clean(goldList);
         gemList = Clean(gemList);
         playCoinList = Clean(playCoinList);

@@ -26,6 +26,18 @@ public sealed partial class UserDataManager
 
     public string GetCountryCode() => countryCode;
 
+    /// <summary>The rename waiting for the server's word: the full id and the name it replaced, or null.</summary>
+    public (string fromId, string fromName)? GetPendingRename()
+        => userData.pendingRenameFromId.Length > 0 ? (userData.pendingRenameFromId, userData.pendingRenameFromName) : null;
+
+    /// <summary>Keeps a rename as pending (null clears it), saved at once.</summary>
+    public void SetPendingRename((string fromId, string fromName)? rename)
+    {
+        userData.pendingRenameFromId = rename?.fromId ?? "";
+        userData.pendingRenameFromName = rename?.fromName ?? "";
+        Save();
+    }
+
     /// <summary>Whether the ranking server has confirmed the key as this player's; only then are scores sent for it.</summary>
     public bool IsUserKeyConfirmed() => userData.userKeyConfirmed && userData.UserKey.Length >= UserKeyLength;
 

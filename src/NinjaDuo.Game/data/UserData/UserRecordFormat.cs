@@ -13,7 +13,34 @@ public static class UserRecordFormat
     /// <summary>The setting that holds the record key: 32 ASCII characters.</summary>
     public const string KeySetting = "data.userRecord.cipherKey";
 
-    static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
+    static readonly object jsonGate = new();
+    static Task<JsonSerializerOptions>? json;
+
+    /// <summary>The serializer's options, with its picture of the records built (on a worker thread when <see cref="Prepare"/> ran).</summary>
+    static JsonSerializerOptions Json
+    {
+        get
+        {
+            Prepare();
+            return json!.Result;
+        }
+    }
+
+    /// <summary>
+    /// Starts building the serializer's picture of the records on a worker thread, once per process: that is
+    /// most of the first load's time, and it is done while the logo shows.
+    /// </summary>
+    public static void Prepare()
+    {
+        lock (jsonGate)
+            json ??= Task.Run(static () =>
+            {
+                var options = new JsonSerializerOptions { IncludeFields = true, TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver() };
+                foreach (var t in new[] { typeof(UserData), typeof(UserEtcInfo), typeof(UserRotateAdInfo), typeof(UserDailyMissionInfo), typeof(UserAchieveRecord) })
+                    options.GetTypeInfo(t);
+                return options;
+            });
+    }
 
     static string? keyCache;
     static bool keyChecked;

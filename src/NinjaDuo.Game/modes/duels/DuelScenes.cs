@@ -1,5 +1,7 @@
 using NinjaDuo.Core;
 using NinjaDuo.Modes.Duels.Kick;
+using NinjaDuo.Modes.Duels.Rally;
+using NinjaDuo.Modes.Duels.Slingshot;
 using NinjaDuo.Modes.Duels.Sniper;
 
 namespace NinjaDuo.Modes.Duels;
@@ -13,5 +15,9 @@ public static class DuelScenes
         GameScenes.RegisterMode(GameCode.Fightninja, FightninjaScene.Build);
         SniperScene.Register();
         GameScenes.RegisterMode(GameCode.Sniper, SniperScene.Build);
+        VavidaroriScene.Register();
+        GameScenes.RegisterMode(GameCode.VavidArori, VavidaroriScene.Build);
+        RallyScene.Register();
+        GameScenes.RegisterMode(GameCode.NinjaShuriken, RallyScene.Build);
     }
 }

@@ -126,14 +126,23 @@ public abstract class RoundGamePlay<TPlayer, THud> : GamePlayBase
         yield return MatchCountDown.Run((i, text) =>
         {
             hud.SetStartCount(text);
-            hud.SetReadyCount(i < 3 ? 3 - i : 0);
+            if (ShowsReadyPips) hud.SetReadyCount(i < 3 ? 3 - i : 0);
         }, countSource, StartCountSND);
         hud.SetStartCount("");
         gameState = GameState.play;
-        PlayerBlue.SetStart();
-        PlayerRed.SetStart();
+        StartPlayers();
         BeginPlay();
     }
+
+    /// <summary>Both ninjas' start when the count-down ends.</summary>
+    protected virtual void StartPlayers()
+    {
+        PlayerBlue.SetStart();
+        PlayerRed.SetStart();
+    }
+
+    /// <summary>Whether the count-down also lights the versus panel's ready pips beside its numbers.</summary>
+    protected virtual bool ShowsReadyPips => true;
 
     /// <summary>The mode's start action when the count-down ends.</summary>
     protected abstract void BeginPlay();
@@ -236,7 +245,7 @@ public abstract class RoundGamePlay<TPlayer, THud> : GamePlayBase
     }
 
     /// <summary>Starts the match again where it stands; both scores stay.</summary>
-    public void RestartGame()
+    public virtual void RestartGame()
     {
         LogEvent("GameReStartAll");
         LogEvent("GameReStart_" + GlobalFunc.GetGameModeName(matchInfo.gameMode));
@@ -245,7 +254,10 @@ public abstract class RoundGamePlay<TPlayer, THud> : GamePlayBase
 
     // ------------------------------------------------------------------ result
 
-    public void CalculateGameResult() => OneOnOneResult.Fill(ref resultInfo, matchInfo, winner);
+    /// <summary>The place whose reward the result carries: 1, the win reward, unless the mode says otherwise.</summary>
+    protected virtual int RewardRank => 1;
+
+    public void CalculateGameResult() => OneOnOneResult.Fill(ref resultInfo, matchInfo, winner, RewardRank);
 
     public void ShowGameResult() => OneOnOneResult.Show(resultInfo);
 
@@ -271,12 +283,49 @@ public abstract class RoundGamePlay<TPlayer, THud> : GamePlayBase
         return rect is null || !rect.ContainsScreenPoint(position);
     }
 
-    /// <summary>A press for the ninja of the half it lands in; the side given is not used.</summary>
-    public void TouchPlayerDown(PlayerID player, Vector2 pos)
+    /// <summary>
+    /// Passes a drag to the ninja of the half it began on (red's only when <paramref name="redPlays"/>): the press
+    /// where it reaches play, the moves and the lift; a cancelled touch lets go. While the game is paused a move
+    /// changes nothing and a lift lets go without a throw.
+    /// </summary>
+    protected void RouteDrag(TouchManager2.InputInfo touchInfo, bool redPlays = true)
     {
-        if (pos.X < Screen.Width * 0.5f) PlayerBlue.TouchPlayerDown(pos);
-        else PlayerRed.TouchPlayerDown(pos);
+        var e = touchInfo.inputEvent;
+        if (e > InputManagerBase.InputEvent.eTouch2Cancel) return;
+        bool blue = e <= InputManagerBase.InputEvent.eTouch1Cancel;
+        if (!blue && !redPlays) return;
+        var ninja = blue ? PlayerBlue : PlayerRed;
+        var p = touchInfo.position;
+        bool paused = Hud.IsGamePause();
+        switch (e)
+        {
+            case InputManagerBase.InputEvent.eTouch1Down or InputManagerBase.InputEvent.eTouch2Down:
+                if (TouchReachesPlay(p)) ninja.TouchPlayerDown(p);
+                break;
+            case InputManagerBase.InputEvent.eTouch1Move or InputManagerBase.InputEvent.eTouch2Move:
+                if (!paused) ninja.TouchPlayerMove(p);
+                break;
+            case InputManagerBase.InputEvent.eTouch1Up or InputManagerBase.InputEvent.eTouch2Up:
+                if (paused) ninja.TouchPlayerOut();
+                else ninja.TouchPlayerUp(p);
+                break;
+            default:
+                ninja.TouchPlayerOut();
+                break;
+        }
     }
+
+    /// <summary>A press, move or lift for the ninja of the half it lands in; the side given is not used.</summary>
+    public void TouchPlayerDown(PlayerID player, Vector2 pos) => NinjaOfHalf(pos).TouchPlayerDown(pos);
+
+    public void TouchPlayerMove(PlayerID player, Vector2 pos) => NinjaOfHalf(pos).TouchPlayerMove(pos);
+
+    public void TouchPlayerUp(PlayerID player, Vector2 pos) => NinjaOfHalf(pos).TouchPlayerUp(pos);
+
+    /// <summary>A cancelled touch: red's aim for any side but blue.</summary>
+    public void TouchPlayerOut(PlayerID player) => (player == PlayerID.blue ? PlayerBlue : PlayerRed).TouchPlayerOut();
+
+    TPlayer NinjaOfHalf(Vector2 pos) => pos.X < Screen.Width * 0.5f ? PlayerBlue : PlayerRed;
 
     public TPlayer? GetPlayerCharacter(PlayerID team) => team switch
     {
@@ -292,7 +341,7 @@ public abstract class RoundGamePlay<TPlayer, THud> : GamePlayBase
     /// <summary>Waits <paramref name="time"/> seconds of game time on this controller, then calls back.</summary>
     public void ShowWait(float time, Action callback) => StartCoroutine(GameManager.ShowWait(time, callback));
 
-    public void GameEndClear()
+    public virtual void GameEndClear()
     {
         PlayerBlue.Transform.SetParent(Transform, true);
         PlayerRed.Transform.SetParent(Transform, true);

@@ -73,6 +73,7 @@ public static partial class LobbyBuilder
         root.lobbyBG = lobbyBG;
         root.gameLoading = loading;
         root.quitQuestion = quit;
+        root.UI_TutorialManager = TutorialBuilder.Build(root);
         return root;
     }
 
@@ -177,6 +178,8 @@ public static partial class LobbyBuilder
         manager.Pop_Notice = BuildNotice(root.Transform, question: false);
         manager.Pop_Notice2 = BuildNotice(root.Transform, question: true);
         SettingsDialogsBuilder.Build(manager, root.Transform);
+        RankingBuilder.Build(manager, root.Transform);
+        ShopsBuilder.Build(manager, root.Transform);
         return manager;
     }
 

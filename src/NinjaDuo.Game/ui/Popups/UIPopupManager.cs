@@ -47,9 +47,10 @@ public sealed class UIPopupManager : Behaviour
                  {
                      Popup_Setting, Popup_Shop, Popup_Rate, Popup_GameResult, Popup_GameResultSimple, Popup_ChestOpen,
                      Pop_Notice, Pop_Notice2, Pop_LevelUp, Pop_Loading, Pop_GameSelect, Pop_CharacterSelect,
-                     Popup_GameResultDiceMode, Popup_GameResultDiceFinish, Pop_TicketWarning, Pop_GetFreePlayCoin,
+                     Popup_GameResultDiceMode, Popup_GameResultDiceFinish, Pop_TicketWarning, Pop_GetFreePlayCoin, Pop_Rank, Pop_ChangeNickName,
                  })
             panel?.SetActive(false);
+        Popup_Shop?.GetComponent<IShopPopup>()?.InitList();
         Pop_CharacterSelect?.GetComponent<UIPopup_CharacterSelect>()?.InitList();
     }
 
@@ -115,7 +116,7 @@ public sealed class UIPopupManager : Behaviour
 
     public void ShowLoadingUI(bool enable) => Pop_Loading?.SetActive(enable);
 
-    public void UpdateRankMyInfo(string userKey) { }
+    public void UpdateRankMyInfo(string userKey) => Pop_Rank?.GetComponent<UIPopup_Ranking>()?.UpdateMyInfo(userKey);
 
     /// <summary>Whether the game has a shop to open (the bar's taps and a short purchase go there).</summary>
     public bool HasShop => Popup_Shop?.GetComponent<IShopPopup>() is not null;
@@ -174,6 +175,21 @@ public sealed class UIPopupManager : Behaviour
         notice.SetInfo(amount);
     }
 
+    /// <summary>The ranking: the player's row and the server's pages.</summary>
+    public void OpenPopup_Ranking()
+    {
+        if (Pop_Rank?.GetComponent<UIPopup_Ranking>() is not { } ranking) return;
+        OpenPopup(Pop_Rank);
+        ranking.ShowRankData();
+    }
+
+    public void OpenPopup_ChangeNickName()
+    {
+        if (Pop_ChangeNickName?.GetComponent<UIPopup_ChangeNickName>() is not { } dialog) return;
+        OpenPopup(Pop_ChangeNickName);
+        dialog.Open();
+    }
+
     public void OpenPopup_Notice(int stringCode)
     {
         var panel = Pop_Notice!;
@@ -193,8 +209,10 @@ public sealed class UIPopupManager : Behaviour
     static void ShowVideoBanner(bool show) { }
 }
 
-/// <summary>What the stack needs of the shop dialog: its set-up on a category with a callback for its closing.</summary>
+/// <summary>What the stack needs of the shop dialog: its rows built once, its set-up on a category with a callback for its closing.</summary>
 public interface IShopPopup
 {
+    void InitList() { }
+
     void Open(NinjaDuo.Data.GameObjectType type, Action? closeCallback);
 }

@@ -133,8 +133,8 @@ public static class FightninjaScene
         display.playerP2 = vs.playerP2;
         display.Score_Blue = vs.blueColor;
         display.Score_Red = vs.redColor;
-        display.Score_BlueBase = Sockets(vs.blueColor);
-        display.Score_RedBase = Sockets(vs.redColor);
+        display.Score_BlueBase = PlayDisplayBuilder.Sockets(vs.blueColor);
+        display.Score_RedBase = PlayDisplayBuilder.Sockets(vs.redColor);
         display.BlueScore = vs.blueScore;
         display.RedScore = vs.redScore;
         display.BlueWin = vs.blueWin;
@@ -147,13 +147,6 @@ public static class FightninjaScene
         }
         foreach (var o in new[] { vs.blueCountParent, vs.redCountParent, vs.blueLose, vs.redLose }) EngineObject.Destroy(o);
         EngineObject.Destroy(vs);
-    }
-
-    static GameObject[] Sockets(GameObject[] pips)
-    {
-        var sockets = new GameObject[pips.Length];
-        for (int i = 0; i < pips.Length; i++) sockets[i] = pips[i].Transform.Parent!.GameObject;
-        return sockets;
     }
 
     /// <summary>A side's round kick button in its bottom corner, the upper one above the lower, with the side's key beside it.</summary>

@@ -1,59 +1,138 @@
+using System.Collections;
+using System.Numerics;
 using NinjaDuo.Core;
 using NinjaDuo.Engine;
+using NinjaDuo.Engine.Rendering;
+using NinjaDuo.Engine.Text;
 using NinjaDuo.Engine.UI;
+using NinjaDuo.Modes.Runners;
+using NinjaDuo.Services;
 
 namespace NinjaDuo.Modes.Duels.Slingshot;
 
 /// <summary>
-/// The slingshot duel's in-play display; here its reset and the hit-point bars. The trailing "damage" bars
-/// and the rest of the display belong to the duel's own display work.
+/// The slingshot duel's in-play display: the versus panel (name tags, round pips, count-down), each side's
+/// hit-point bar with a trailing "damage" bar that drains after a hit, its magazine gauge, its aim gauge (a bar
+/// stretched from where the finger went down toward the finger, white for a good throw, red otherwise) and the
+/// two-player guide.
 /// </summary>
-// Until the duel's display is built this stands alone; the display then derives from UIPlayBase.
-public partial class UIPlayVavidarori : Behaviour
+public sealed class UIPlayVavidarori : RoundPlayDisplay
 {
-    static UIPlayVavidarori? current;
+    /// <summary>Canvas units of aim bar for a full pull.</summary>
+    public const float DrawGaugeLength = 200f;
+    /// <summary>Seconds the trailing bar takes to close its whole gap.</summary>
+    public const float TrailTime = 1f;
+    const float TrailStep = 0.016666f;
+    static readonly WaitForSeconds trailWait = new(TrailStep);
 
-    static UIPlayVavidarori() => EngineRuntime.Created += () => current = null;
-
-    public static UIPlayVavidarori? Instance => current;
-
-    /// <summary>Parents of the filled round pips, one child per possible round win.</summary>
-    public GameObject? Score_Blue, Score_Red;
     /// <summary>Percent bars.</summary>
     public Slider? HP_Blue, HP_Red, HP_Blue2, HP_Red2;
-    [NotCopied] public List<GameObject> Blue_Score_List = new(), Red_Score_List = new();
+    public Image? blueBulletGauge, redBulletGauge;
+    public RectTransform? blueDrawGagueBase, redDrawGagueBase;
+    public RectTransform? blueDrawGague, redDrawGague;
+    public Label? BluePower, RedPower;
+    [NotCopied] public Coroutine? HPBarCoroutineBlue, HPBarCoroutineRed;
+
+    public static UIPlayVavidarori? Instance => CurrentAs<UIPlayVavidarori>();
 
     protected override void Awake()
     {
-        current = this;
-        Collect(Score_Blue, Blue_Score_List);
-        Collect(Score_Red, Red_Score_List);
+        base.Awake();
+        if (BluePower is not null) BluePower.Text = "";
+        if (RedPower is not null) RedPower.Text = "";
     }
 
-    protected override void OnDestroy()
+    public void OnContinueTutorial() => Tutorial?.SetActive(false);
+
+    public void SetBulletCount(PlayerID player, float gauge)
     {
-        if (ReferenceEquals(current, this)) current = null;
+        var image = player == PlayerID.blue ? blueBulletGauge : redBulletGauge;
+        if (image is not null) image.FillAmount = gauge;
     }
 
-    static void Collect(GameObject? parent, List<GameObject> into)
+    /// <summary>
+    /// Places a side's aim gauge at the world point <paramref name="pos"/>, turned along <paramref name="dir"/>,
+    /// <paramref name="amount"/> (0 to 1) of a full bar long.
+    /// </summary>
+    public void SetDrawGauge(PlayerID player, Vector3 pos, Vector3 dir, float amount, bool enable)
     {
-        into.Clear();
-        if (parent is null) return;
-        foreach (var child in parent.Transform.Children) into.Add(child.GameObject);
+        var (gaugeBase, bar) = player == PlayerID.blue ? (blueDrawGagueBase, blueDrawGague) : (redDrawGagueBase, redDrawGague);
+        if (gaugeBase is null || bar is null) return;
+        if (Camera.Main is { } cam && gaugeBase.Canvas is { } canvas)
+        {
+            var screen = cam.WorldToScreenPoint(pos);
+            gaugeBase.AnchoredPosition = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
+        }
+        // Degrees clockwise from up, turned into the base's counter-clockwise turn of its x axis.
+        gaugeBase.Transform.LocalRotation = 90f - UtilFunc.instance.GetDegree(dir);
+        bar.SizeDelta = new Vector2(amount * DrawGaugeLength, bar.SizeDelta.Y);
+        // The knot at the anchor shows with the bar: a gauge of no length is not there at all.
+        bool shown = amount > 0;
+        for (int i = 0; i < gaugeBase.Transform.ChildCount; i++)
+        {
+            var child = gaugeBase.Transform.GetChild(i).GameObject;
+            if (child != bar.GameObject && child.ActiveSelf != shown) child.SetActive(shown);
+        }
+        SetDrawGauge(player, enable);
     }
 
-    /// <summary>Once, when the game scene starts: every mark and pip hidden, the count-down text cleared.</summary>
-    public void Init()
+    public void SetDrawGauge(PlayerID player, bool enable)
     {
-        foreach (var pip in Blue_Score_List) pip.SetActive(false);
-        foreach (var pip in Red_Score_List) pip.SetActive(false);
+        var bar = player == PlayerID.blue ? blueDrawGague : redDrawGague;
+        if (bar?.GetComponent<Image>() is not { } image) return;
+        float e = enable ? 1 : 0;
+        image.Color = new Color(1, e, e, 1);
     }
 
-    /// <summary>A side's hit points in percent; nothing while the display is hidden.</summary>
+    public void SetDrawPower(PlayerID player, float power) { }
+
+    /// <summary>A side's hit points in percent: the front bar at once, the trailing bar draining to it; nothing while hidden.</summary>
     public void SetPlayerHP(PlayerID playerID, float hp)
     {
         if (!GameObject.ActiveInHierarchy) return;
-        var bar = playerID switch { PlayerID.blue => HP_Blue, PlayerID.red => HP_Red, _ => null };
-        if (bar is not null) bar.Value = hp;
+        switch (playerID)
+        {
+            case PlayerID.blue:
+                if (HPBarCoroutineBlue is not null) StopCoroutine(HPBarCoroutineBlue);
+                HPBarCoroutineBlue = StartCoroutine(TrailBar(HP_Blue, HP_Blue2, hp));
+                break;
+            case PlayerID.red:
+                if (HPBarCoroutineRed is not null) StopCoroutine(HPBarCoroutineRed);
+                HPBarCoroutineRed = StartCoroutine(TrailBar(HP_Red, HP_Red2, hp));
+                break;
+        }
+    }
+
+    static float RealTime => TimeManager.IsInstance() ? TimeManager.instance!.gameTime : Time.UnscaledTime;
+
+    /// <summary>
+    /// The steps wait on game time, so a pause holds them, but the time they drain by is read from the real
+    /// clock: after a pause the bar drops to the hit points at once.
+    /// </summary>
+    static IEnumerator TrailBar(Slider? front, Slider? trail, float hp)
+    {
+        if (front is not null) front.Value = hp;
+        if (trail is null) yield break;
+        if (trail.Value < hp)
+        {
+            trail.Value = hp;
+            yield break;
+        }
+        float speed = (trail.Value - hp) / TrailTime;
+        float last = RealTime, elapsed = 0;
+        while (true)
+        {
+            yield return trailWait;
+            float now = RealTime;
+            float step = now - last;
+            last = now;
+            elapsed += step;
+            if (elapsed >= TrailTime)
+            {
+                trail.Value = hp;
+                yield break;
+            }
+            trail.Value = Math.Max(hp, trail.Value - step * speed);
+        }
     }
 }

@@ -58,7 +58,7 @@ public sealed class PlayCharacterAvoidRock : RoundPlayCharacter
         if (ControllerState == GameState.play) touchPos = World(pos);
     }
 
-    public void TouchPlayerMove(Vector2 pos)
+    public override void TouchPlayerMove(Vector2 pos)
     {
         if (ControllerState != GameState.play) return;
         var p = World(pos);
@@ -69,10 +69,6 @@ public sealed class PlayCharacterAvoidRock : RoundPlayCharacter
         Transform.Position = new Vector3(x, at.Y, at.Z);
         touchPos = p;
     }
-
-    public void TouchPlayerUp(Vector2 pos) { }
-
-    public void TouchPlayerOut() { }
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {

@@ -128,46 +128,5 @@ public sealed class GamePlayNinjaPinata : RoundGamePlay<PlayCharacterNinjaPinata
 
     public Vector3 GetPinataPos() => CurrentStage?.GetTargetPos() ?? Vector3.Zero;
 
-    public override void OnInputDeligate(TouchManager2.InputInfo touchInfo)
-    {
-        var e = touchInfo.inputEvent;
-        if (e > E.eTouch2Cancel) return;
-        var ninja = e <= E.eTouch1Cancel ? PlayerBlue : PlayerRed;
-        var p = touchInfo.position;
-        switch (e)
-        {
-            case E.eTouch1Down or E.eTouch2Down:
-                if (TouchReachesPlay(p)) ninja.TouchPlayerDown(p);
-                break;
-            case E.eTouch1Move or E.eTouch2Move:
-                if (!Hud.IsGamePause()) ninja.TouchPlayerMove(p);
-                break;
-            case E.eTouch1Up or E.eTouch2Up:
-                // A finger lifted while the game is paused lets go of its pull without a throw.
-                if (Hud.IsGamePause()) ninja.TouchPlayerOut();
-                else ninja.TouchPlayerUp(p);
-                break;
-            default:
-                ninja.TouchPlayerOut();
-                break;
-        }
-    }
-
-    public void TouchPlayerMove(PlayerID player, Vector2 pos)
-    {
-        if (pos.X < Screen.Width * 0.5f) PlayerBlue.TouchPlayerMove(pos);
-        else PlayerRed.TouchPlayerMove(pos);
-    }
-
-    public void TouchPlayerUp(PlayerID player, Vector2 pos)
-    {
-        if (pos.X < Screen.Width * 0.5f) PlayerBlue.TouchPlayerUp(pos);
-        else PlayerRed.TouchPlayerUp(pos);
-    }
-
-    public void TouchPlayerOut(PlayerID player)
-    {
-        if (player != 0) PlayerRed.TouchPlayerOut();
-        else PlayerBlue.TouchPlayerOut();
-    }
+    public override void OnInputDeligate(TouchManager2.InputInfo touchInfo) => RouteDrag(touchInfo);
 }

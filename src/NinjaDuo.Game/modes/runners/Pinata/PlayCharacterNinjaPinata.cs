@@ -118,7 +118,7 @@ public sealed class PlayCharacterNinjaPinata : RoundPlayCharacter
         attackReady = true;
     }
 
-    public void TouchPlayerMove(Vector2 pos)
+    public override void TouchPlayerMove(Vector2 pos)
     {
         if (ControllerState != GameState.play || !attackReady) return;
         var v = Pull(pos);
@@ -137,7 +137,7 @@ public sealed class PlayCharacterNinjaPinata : RoundPlayCharacter
         return playerID == PlayerID.blue ? min < deg && deg < max : -max < deg && deg < -min;
     }
 
-    public void TouchPlayerUp(Vector2 pos)
+    public override void TouchPlayerUp(Vector2 pos)
     {
         if (ControllerState != GameState.play) return;
         if (attackReady)
@@ -154,7 +154,7 @@ public sealed class PlayCharacterNinjaPinata : RoundPlayCharacter
         Hud?.SetDrawGauge(playerID, Vector3.Zero, Vector3.Zero, 0, true);
     }
 
-    public void TouchPlayerOut()
+    public override void TouchPlayerOut()
     {
         attackReady = false;
         Hud?.SetDrawGauge(playerID, Vector3.Zero, Vector3.Zero, 0, true);
