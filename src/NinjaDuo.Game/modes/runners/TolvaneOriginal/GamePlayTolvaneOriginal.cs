@@ -5,6 +5,7 @@ using NinjaDuo.Core;
 using NinjaDuo.Data;
 using NinjaDuo.Engine;
 using NinjaDuo.Services;
+using NinjaDuo.UI;
 
 namespace NinjaDuo.Modes.Runners.TolvaneOriginal;
 
@@ -138,39 +139,8 @@ public sealed class GamePlayTolvaneOriginal : GamePlayBase
     /// <summary>1on1: each player's half of a split view; IO: one tall view of the whole screen.</summary>
     void SetUpCameras()
     {
-        if (Is1on1Mode)
-        {
-            Player1Camera?.SetPlayerMode(2);
-            Player1Camera?.Reset();
-            if (Player2Camera is not null)
-            {
-                Player2Camera.GameObject.SetActive(true);
-                Player2Camera.Reset();
-            }
-            float s = Camera01LandscapeSize;
-            float aspect = Screen.Height > 0 ? Screen.Width / (float)Screen.Height : 16f / 9f;
-            if (aspect < 1.77777f) s = Camera01LandscapeSize + (1.77777f - aspect) * 6;
-            SetSize(Player1Camera, s);
-            SetSize(Player2Camera, s);
-            BlueScore = RedScore = 0;
-        }
-        else
-        {
-            Player1Camera?.SetPlayerMode(1);
-            Player1Camera?.Reset();
-            if (Player2Camera is not null)
-            {
-                Player2Camera.GameObject.SetActive(false);
-                Player2Camera.Reset();
-            }
-            if (Player1Camera?.main is { } main) main.OrthographicSize = Camera01PortraitSize;
-        }
-    }
-
-    static void SetSize(CameraController? rig, float size)
-    {
-        if (rig?.main is { } main) main.OrthographicSize = size;
-        if (rig?.sub is { } sub) sub.OrthographicSize = size;
+        RunnerStage.SetUpRaceViews(Is1on1Mode, Player1Camera, Player2Camera, Camera01LandscapeSize, Camera01PortraitSize);
+        if (Is1on1Mode) BlueScore = RedScore = 0;
     }
 
     Vector3 Spot(int index)
@@ -251,6 +221,8 @@ public sealed class GamePlayTolvaneOriginal : GamePlayBase
         foreach (var runner in enemyActiveList) runner.SetStart();
         SC_StageManager.instance?.StartGame();
         Log.Info("start");
+        // The first-run tour's jump lesson comes once the count-down is over, so it is the one thing on the screen.
+        UITutorialManager.Current?.StartBattle();
     }
 
     // ------------------------------------------------------------------ play
@@ -341,6 +313,7 @@ public sealed class GamePlayTolvaneOriginal : GamePlayBase
         foreach (var runner in enemyActiveList) runner.GameEndReady();
         gameState = GameState.end;
         if (Is1on1Mode) Hud?.GamdEnd();
+        UITutorialManager.Current?.EndBattle();
         StartCoroutine(StartNextGame());
     }
 
