@@ -98,7 +98,7 @@ public sealed class GamePlayFinish : PlayFinish
 
     static IEnumerator LeaveLater()
     {
-        yield return new WaitForSeconds(ReturnDelay);
+        yield return Wait.Seconds(ReturnDelay);
         GamePlayManager.instance?.ExitPlay();
     }
 }

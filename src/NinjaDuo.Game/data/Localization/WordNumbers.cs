@@ -406,6 +406,56 @@ public static class WordNumbers
     public const int RaceJump = 4602;
     /// <summary>Wall-climb: the caption of each side's points ("POINTS").</summary>
     public const int ClimbPoints = 4603;
+    /// <summary>Dice board: greeting at the start of a board game ("Welcome !!").</summary>
+    public const int DiceWelcome = 6001;
+    /// <summary>Dice board: the finish shown during the opening ("Arrive Here !!").</summary>
+    public const int DiceArriveHere = 6002;
+    /// <summary>Dice board: the first turn begins ("Game Start !!").</summary>
+    public const int DiceGameStart = 6003;
+    /// <summary>Dice board: player 1 throws next ("Player 1 Turn").</summary>
+    public const int DicePlayer1Turn = 6004;
+    /// <summary>Dice board: player 2 throws next ("Player 2 Turn").</summary>
+    public const int DicePlayer2Turn = 6005;
+    /// <summary>Dice board: bonus won, trophies ("GetTrophy").</summary>
+    public const int DiceBonusGetTrophy = 6006;
+    /// <summary>Dice board: bonus won, the tokens swap places ("ChangePosition").</summary>
+    public const int DiceBonusChangePosition = 6007;
+    /// <summary>Dice board: bonus won, the players swap trophies ("ChangeTrophy").</summary>
+    public const int DiceBonusChangeTrophy = 6008;
+    /// <summary>Dice board: bonus drawn, half the trophies lost ("LoseTrophy").</summary>
+    public const int DiceBonusLoseTrophy = 6009;
+    /// <summary>Bonus roulette slot: a hundred trophies ("+100 Trophies").</summary>
+    public const int DiceWheelGetTrophy = 6010;
+    /// <summary>Bonus roulette slot: swap places ("Swap Places").</summary>
+    public const int DiceWheelChangePosition = 6011;
+    /// <summary>Bonus roulette slot: swap trophies ("Swap Trophies").</summary>
+    public const int DiceWheelChangeTrophy = 6012;
+    /// <summary>Bonus roulette slot: lose half the trophies ("Lose Half").</summary>
+    public const int DiceWheelLoseTrophy = 6013;
+    /// <summary>Dice board: title of a square's result ("Round Result").</summary>
+    public const int DiceRoundResult = 6014;
+    /// <summary>Dice board: title of the board game's result ("Final Result").</summary>
+    public const int DiceFinalResult = 6015;
+    /// <summary>Dice board: banner when the boss won ("The boss wins!").</summary>
+    public const int DiceBossWins = 6016;
+    /// <summary>Dice board: count the boss as beaten after a video ("Skip the boss").</summary>
+    public const int DiceBossSkip = 6017;
+    /// <summary>Dice board: label of a trophy count ("Trophies").</summary>
+    public const int DiceTrophies = 6018;
+    /// <summary>Dice board: the die waits for its throw ("Roll!").</summary>
+    public const int DiceRoll = 6019;
+    /// <summary>Dice board: sign on the finish square ("Finish").</summary>
+    public const int DiceFinish = 6020;
+    /// <summary>Dice board: sign on a roulette square ("Bonus").</summary>
+    public const int DiceBonus = 6021;
+    /// <summary>Dice board: sign on a boss square ("Boss").</summary>
+    public const int DiceBoss = 6022;
+    /// <summary>Bonus roulette: title ("Bonus Roulette").</summary>
+    public const int DiceRouletteTitle = 6023;
+    /// <summary>Dice board: label of the keys that move the view along the board ("Look ahead").</summary>
+    public const int DiceLookAhead = 6024;
+    /// <summary>Dice board: sign on the start square ("Start").</summary>
+    public const int DiceStartSquare = 6025;
     /// <summary>In play: the jump button's word ("JUMP").</summary>
     public const int Jump = 3100;
     /// <summary>Wall-jump race: caption over the arrival count-down ("GOAL CLOSES IN").</summary>

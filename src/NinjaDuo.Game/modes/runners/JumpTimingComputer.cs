@@ -106,7 +106,7 @@ public abstract class JumpTimingComputer : Behaviour
 
     public IEnumerator StartJump()
     {
-        yield return new WaitForSeconds(Random.Range(FirstTapMin, FirstTapMax));
+        yield return Wait.Seconds(Random.Range(FirstTapMin, FirstTapMax));
         Runner?.Jump();
     }
 

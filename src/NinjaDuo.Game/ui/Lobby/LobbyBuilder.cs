@@ -43,7 +43,7 @@ public static partial class LobbyBuilder
         var bar = BuildGoldGem(lobbyCanvas.Transform);
         var diceUi = UIBuilder.CreateElement("Dice UI", lobbyCanvas.Transform);
         diceUi.Stretch();
-        var dice = diceUi.GameObject.AddComponent<UIDice>();
+        var dice = DiceDisplayBuilder.Build(diceUi);
         diceUi.GameObject.SetActive(false);
 
         var popupCanvas = UIBuilder.CreateCanvas("Popup Canvas", PopupCanvasOrder);

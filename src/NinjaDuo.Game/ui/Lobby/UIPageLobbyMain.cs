@@ -101,7 +101,7 @@ public sealed class UIPageLobbyMain : UIPage
     }
 
     public static bool DiceBoardPlayable
-        => DiceStage.IsInstance() && DiceStage.instance!.GetComponent<IDiceBoardStart>() is not null;
+        => DiceStage.IsInstance() && DiceStage.instance!.GetComponent<IDiceBoardStart>() is { CanStart: true };
 
     public void OnSetting() => UIManager.instance?.UI_Popup?.OpenPopup_Setting();
 

@@ -255,4 +255,7 @@ public sealed class UIPopup_CharacterSelect : UIPopup
 public interface IDiceBoardStart
 {
     void ReadyPlay();
+
+    /// <summary>Whether a board game can be played now (its squares have games to play).</summary>
+    bool CanStart => true;
 }

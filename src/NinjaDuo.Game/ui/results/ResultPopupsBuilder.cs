@@ -12,7 +12,8 @@ namespace NinjaDuo.UI;
 
 /// <summary>
 /// Lays out what a player gets after a match on the popup stack: the one-on-one and the race results, the
-/// chest roulette, the level-up and upgrade popups, and the opener that the match end finds on the stack.
+/// chest roulette, the level-up and upgrade popups, the dice board's results, and the opener that the match end
+/// finds on the stack.
 /// </summary>
 public static partial class ResultPopupsBuilder
 {
@@ -37,6 +38,9 @@ public static partial class ResultPopupsBuilder
         stack.Popup_ChestOpen = BuildChestOpen(parent);
         stack.Pop_LevelUp = BuildLevelUp(parent);
         opener.Popup_Upgrade = BuildUpgrade(parent);
+        var trophy = NinjaDuo.Dice.DiceSquareArt.TrophyPicture();
+        stack.Popup_GameResultDiceMode = BuildDiceMode(parent, trophy);
+        stack.Popup_GameResultDiceFinish = BuildDiceFinish(parent, trophy);
         if (bgTransition is not null) DressTransition(bgTransition);
         return opener;
     }
@@ -114,8 +118,17 @@ public static partial class ResultPopupsBuilder
     /// A player's card: their colour, the ninja standing on a little podium, the name tag, and the victory mark
     /// (sunburst and banner) behind and over the ninja with confetti falling in front.
     /// </summary>
-    static Image PlayerCard(Transform parent, int side, out UICharacterInfo info, out GameObject victory, out GameObject confetti, out GameObject defeat)
+    static Image PlayerCard(Transform parent, int side, out UICharacterInfo info, out GameObject victory, out GameObject confetti)
+        => PlayerCard(parent, side, out info, out victory, out confetti, out _, marksInside: false);
+
+    /// <summary>
+    /// As above, with the loser's mark (hidden) in <paramref name="defeat"/>; <paramref name="marksInside"/> keeps both
+    /// marks inside the card, clear of its edge and of the ninja's head.
+    /// </summary>
+    static Image PlayerCard(Transform parent, int side, out UICharacterInfo info, out GameObject victory, out GameObject confetti, out GameObject defeat,
+        bool marksInside = true)
     {
+        float markY = marksInside ? -58 : 4, markX = marksInside ? 10 : 16, tilt = marksInside ? 4 : 6;
         var card = UIBuilder.CreateImage(parent, side == 0 ? "Card Blue" : "Card Red", UIStyle.PlayerLight[side]);
         card.CornerRadius = 26;
         card.OutlineWidth = UIStyle.OutlineWidth;
@@ -136,21 +149,21 @@ public static partial class ResultPopupsBuilder
         podium.ShadowColor = UIStyle.PlayerDark[side];
 
         var stage = UIModelStage.Create(card.Transform, "Ninja", 240);
-        stage.View!.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(320, 250), new Vector2(0, 62), new Vector2(0.5f, 0));
+        stage.View!.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(320, marksInside ? 250 : 290), new Vector2(0, 62), new Vector2(0.5f, 0));
         stage.View!.FocusAt = new Vector2(0.5f, 0.1f);
 
         // The banner is drawn over the ninja, its sunburst behind: the two show and hide together. It sits inside
         // the card, clear of its edge and of the player's number, its crown too.
         var banner = UIBuilder.CreateImage(card.Transform, "Victory", UIStyle.Gold);
-        banner.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(186, 58), new Vector2(side == 0 ? 10 : -10, -58));
-        banner.Transform.LocalRotation = side == 0 ? 4 : -4;
+        banner.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(186, 58), new Vector2(side == 0 ? markX : -markX, markY));
+        banner.Transform.LocalRotation = side == 0 ? tilt : -tilt;
         banner.CornerRadius = 20;
         banner.OutlineWidth = UIStyle.OutlineWidth;
         banner.ShadowOffset = new Vector2(0, -5);
         banner.ShadowColor = UIStyle.Outline;
         banner.RaycastTarget = false;
         var crown = Crown(banner.Transform);
-        crown.AnchoredPosition = new Vector2(0, 36);
+        crown.AnchoredPosition = new Vector2(0, marksInside ? 36 : 44);
         var word = UIBuilder.CreateTitle(banner.Transform, "Victory!", 38);
         word.RectTransform.Stretch(12, 4, 12, 0);
         word.BestFit = true;
@@ -162,8 +175,8 @@ public static partial class ResultPopupsBuilder
 
         // The loser's card carries its mark in the same place: a plain grey tag.
         var lose = UIBuilder.CreateImage(card.Transform, "Defeat", Color.FromHex("#8D9BB0"));
-        lose.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(160, 50), new Vector2(side == 0 ? 10 : -10, -58));
-        lose.Transform.LocalRotation = side == 0 ? 4 : -4;
+        lose.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(160, 50), new Vector2(side == 0 ? markX : -markX, markY));
+        lose.Transform.LocalRotation = side == 0 ? tilt : -tilt;
         lose.CornerRadius = 18;
         lose.OutlineWidth = UIStyle.OutlineWidth;
         lose.ShadowOffset = new Vector2(0, -4);
@@ -175,6 +188,7 @@ public static partial class ResultPopupsBuilder
         loseWord.MinSize = 18;
         LobbyBuilder.Localize(loseWord, WordNumbers.Lose);
         lose.GameObject.AddComponent<UIPopIn>().Target = lose.Transform;
+        lose.GameObject.SetActive(false);
         defeat = lose.GameObject;
 
         var falling = UIConfetti.Create(card.Transform, "Confetti", ConfettiColors);
@@ -214,39 +228,9 @@ public static partial class ResultPopupsBuilder
     /// </summary>
     static Image RewardColumn(Transform panel, UIPopupResultBase popup, out GameObject rewardChest, out GameObject noChest)
     {
-        var column = UIBuilder.CreateImage(panel, "Reward", Color.FromHex("#FFEFD2"));
-        column.CornerRadius = 24;
-        column.OutlineWidth = UIStyle.OutlineWidth;
-        var head = UIBuilder.CreateImage(column.Transform, "Head", UIStyle.Outline);
-        head.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(190, 44), new Vector2(0, 2));
-        head.MakeRound();
-        var title = UIBuilder.CreateLabel(head.Transform, "Reward", 26, Color.White, TextAnchor.MiddleCenter, FontWeight.Bold);
-        title.RectTransform.Stretch(10, 0, 10, 2);
-        title.Wrap = false;
-        title.BestFit = true;
-        title.MinSize = 16;
-        LobbyBuilder.Localize(title, WordNumbers.Reward);
+        var column = Column(panel, "Reward", WordNumbers.Reward);
 
-        var goldRow = UIBuilder.CreateImage(column.Transform, "Gold", Color.White);
-        goldRow.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(210, 66), new Vector2(0, -70));
-        goldRow.MakeRound();
-        goldRow.OutlineWidth = 2.5f;
-        var coin = LobbyBuilder.PictureView(goldRow.Transform, "Icon Gold", UIConfig.IsInstance() ? UIConfig.instance!.goldIcon : null, 0.6f);
-        // The coin sits inside the pill, not across its edge.
-        coin.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(58, 58), new Vector2(6, 0), new Vector2(0, 0.5f));
-        var flight = coin.GameObject.AddComponent<TweenCurveUIPosition>();
-        flight.curveSpeed = 1.5f;
-        flight.animationCurve = AnimationCurve.EaseInOut(0, 0, 1, 1);
-        popup.iconGold = coin.GameObject;
-        var plus = UIBuilder.CreateLabel(goldRow.Transform, "+", 36, UIGoldGem.GainColor, TextAnchor.MiddleRight, FontWeight.Bold);
-        plus.RectTransform.Stretch(64, 0, 112, 2);
-        plus.Wrap = false;
-        var amount = UIBuilder.CreateLabel(goldRow.Transform, "0", 36, UIStyle.Text, TextAnchor.MiddleLeft, FontWeight.Bold);
-        amount.RectTransform.Stretch(100, 0, 12, 2);
-        amount.Wrap = false;
-        amount.BestFit = true;
-        amount.MinSize = 18;
-        popup.rewardGoldAmount = amount;
+        GoldRow(column.Transform, popup).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(210, 66), new Vector2(0, -70));
         // Whose gold it is, over the amount: the player's own, by the player's name.
         var owner = UIBuilder.CreateLabel(column.Transform, "", 18, UIStyle.Text, TextAnchor.MiddleCenter, FontWeight.Bold);
         owner.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(236, 24), new Vector2(0, -54));
@@ -293,6 +277,49 @@ public static partial class ResultPopupsBuilder
         popup.RewardChest = rewardChest;
         popup.NoChest = noChest;
         return column;
+    }
+
+    /// <summary>The middle column of a result: a light panel with a dark head that names it.</summary>
+    static Image Column(Transform panel, string title, int word)
+    {
+        var column = UIBuilder.CreateImage(panel, "Reward", Color.FromHex("#FFEFD2"));
+        column.CornerRadius = 24;
+        column.OutlineWidth = UIStyle.OutlineWidth;
+        var head = UIBuilder.CreateImage(column.Transform, "Head", UIStyle.Outline);
+        head.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(190, 44), new Vector2(0, 2));
+        head.MakeRound();
+        var label = UIBuilder.CreateLabel(head.Transform, title, 26, Color.White, TextAnchor.MiddleCenter, FontWeight.Bold);
+        label.RectTransform.Stretch(10, 0, 10, 2);
+        label.Wrap = false;
+        label.BestFit = true;
+        label.MinSize = 14;
+        LobbyBuilder.Localize(label, word);
+        return column;
+    }
+
+    /// <summary>The gold won beside its coin, which flies to the bar when the panel's clip says so.</summary>
+    static Image GoldRow(Transform column, UIPopupResultBase popup)
+    {
+        var goldRow = UIBuilder.CreateImage(column, "Gold", Color.White);
+        goldRow.MakeRound();
+        goldRow.OutlineWidth = 2.5f;
+        var coin = LobbyBuilder.PictureView(goldRow.Transform, "Icon Gold", UIConfig.IsInstance() ? UIConfig.instance!.goldIcon : null, 0.6f);
+        // The coin sits inside the pill, not across its edge.
+        coin.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(58, 58), new Vector2(6, 0), new Vector2(0, 0.5f));
+        var flight = coin.GameObject.AddComponent<TweenCurveUIPosition>();
+        flight.curveSpeed = 1.5f;
+        flight.animationCurve = AnimationCurve.EaseInOut(0, 0, 1, 1);
+        popup.iconGold = coin.GameObject;
+        var plus = UIBuilder.CreateLabel(goldRow.Transform, "+", 36, UIGoldGem.GainColor, TextAnchor.MiddleRight, FontWeight.Bold);
+        plus.RectTransform.Stretch(64, 0, 112, 2);
+        plus.Wrap = false;
+        var amount = UIBuilder.CreateLabel(goldRow.Transform, "0", 36, UIStyle.Text, TextAnchor.MiddleLeft, FontWeight.Bold);
+        amount.RectTransform.Stretch(100, 0, 12, 2);
+        amount.Wrap = false;
+        amount.BestFit = true;
+        amount.MinSize = 18;
+        popup.rewardGoldAmount = amount;
+        return goldRow;
     }
 
     /// <summary>The chest offer's button: a video mark and "Open Chest".</summary>

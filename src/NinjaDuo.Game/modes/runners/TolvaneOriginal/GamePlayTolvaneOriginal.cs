@@ -47,6 +47,8 @@ public sealed class GamePlayTolvaneOriginal : GamePlayBase
     public override (int blue, int red) ResultPoints => (BlueScore, RedScore);
     [NotCopied] public List<int> playerPosIndex = new();
     [NotCopied] public List<GameObject> rockList = new();
+    [NotCopied] readonly List<GameObject> spareRocks = new();
+    [NotCopied] readonly Dictionary<GameObject, GameObject> rockTemplates = new();
     public GameResultInfo resultInfo;
     public GameResultSimpleInfo resultInfoSimple;
 
@@ -198,7 +200,7 @@ public sealed class GamePlayTolvaneOriginal : GamePlayBase
                 elapsed = 0;
                 interval = Random.Range(SpawnIntervalMin, SpawnIntervalMax);
             }
-            yield return new WaitForSeconds(0.5f);
+            yield return Wait.Seconds(0.5f);
         }
         if (Is1on1Mode && UserDataManager.instance is { } user && !user.GetTutorialFinish())
         {
@@ -210,7 +212,7 @@ public sealed class GamePlayTolvaneOriginal : GamePlayBase
         {
             Hud?.SetStartCount(MatchCountDown.Text(i));
             if (StartCountSND is not null) countSource?.PlayOneShot(StartCountSND);
-            yield return new WaitForSeconds(i < 3 ? 1f : 0.5f);
+            yield return Wait.Seconds(i < 3 ? 1f : 0.5f);
         }
         Hud?.SetStartCount("");
         gameState = GameState.play;
@@ -290,7 +292,7 @@ public sealed class GamePlayTolvaneOriginal : GamePlayBase
             }
             if (remaining < 1) break;
         }
-        yield return new WaitForSeconds(0.2f);
+        yield return Wait.Seconds(0.2f);
         arriveWait = null;
         GameEnd();
     }
@@ -319,7 +321,7 @@ public sealed class GamePlayTolvaneOriginal : GamePlayBase
         bool over = !Is1on1Mode || BlueScore == matchInfo.winCount || RedScore == matchInfo.winCount;
         over &= !playTestMode;
         if (over) CalculateGameResult();
-        yield return new WaitForSeconds(RoundTransition);
+        yield return Wait.Seconds(RoundTransition);
         PlayNextGame(over);
     }
 
@@ -370,23 +372,52 @@ public sealed class GamePlayTolvaneOriginal : GamePlayBase
 
     public void CreateRock(GameObject rock, Vector3 position)
     {
-        var copy = Instantiate(rock);
+        var copy = SpareRock(rock);
+        if (copy is null)
+        {
+            copy = Instantiate(rock);
+            rockTemplates[copy] = rock;
+        }
         copy.Transform.Position = position;
         copy.Transform.Rotation = rock.Transform.Rotation;
         copy.SetActive(true);
         rockList.Add(copy);
     }
 
+    /// <summary>A broken rock hides and waits for the next drop of the same template, so a drop in play makes nothing new.</summary>
     public void DestroyRock(GameObject rock)
     {
         rockList.Remove(rock);
-        Destroy(rock);
+        rock.SetActive(false);
+        spareRocks.Add(rock);
     }
 
     void DestroyAllRocks()
     {
-        foreach (var rock in rockList) Destroy(rock);
+        foreach (var rock in rockList)
+        {
+            rock.SetActive(false);
+            spareRocks.Add(rock);
+        }
         rockList.Clear();
+    }
+
+    GameObject? SpareRock(GameObject template)
+    {
+        for (int i = spareRocks.Count - 1; i >= 0; i--)
+        {
+            var rock = spareRocks[i];
+            if (rock == null) { spareRocks.RemoveAt(i); continue; }
+            if (!rockTemplates.TryGetValue(rock, out var of) || !ReferenceEquals(of, template)) continue;
+            spareRocks.RemoveAt(i);
+            if (rock.GetComponent<Rigidbody2D>() is { } body)
+            {
+                body.Velocity = Vector2.Zero;
+                body.AngularVelocity = 0f;
+            }
+            return rock;
+        }
+        return null;
     }
 
     // ------------------------------------------------------------------ ranking
