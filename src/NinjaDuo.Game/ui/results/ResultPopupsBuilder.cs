@@ -154,40 +154,17 @@ public static partial class ResultPopupsBuilder
 
         // The banner is drawn over the ninja, its sunburst behind: the two show and hide together. It sits inside
         // the card, clear of its edge and of the player's number, its crown too.
-        var banner = UIBuilder.CreateImage(card.Transform, "Victory", UIStyle.Gold);
-        banner.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(186, 58), new Vector2(side == 0 ? markX : -markX, markY));
-        banner.Transform.LocalRotation = side == 0 ? tilt : -tilt;
-        banner.CornerRadius = 20;
-        banner.OutlineWidth = UIStyle.OutlineWidth;
-        banner.ShadowOffset = new Vector2(0, -5);
-        banner.ShadowColor = UIStyle.Outline;
-        banner.RaycastTarget = false;
+        var at = new Vector2(side == 0 ? markX : -markX, markY);
+        float turn = side == 0 ? tilt : -tilt;
+        var banner = CardMark(card.Transform, "Victory", UIStyle.Gold, new Vector2(186, 58), at, turn, "Victory!", 38, WordNumbers.Victory);
         var crown = Crown(banner.Transform);
         crown.AnchoredPosition = new Vector2(0, marksInside ? 36 : 44);
-        var word = UIBuilder.CreateTitle(banner.Transform, "Victory!", 38);
-        word.RectTransform.Stretch(12, 4, 12, 0);
-        word.BestFit = true;
-        word.MinSize = 18;
-        LobbyBuilder.Localize(word, WordNumbers.Victory);
-        banner.GameObject.AddComponent<UIPopIn>().Target = banner.Transform;
+        crown.Transform.SetAsFirstSibling();
         banner.GameObject.AddComponent<UIShowWith>().Linked = new[] { rays.GameObject };
         victory = banner.GameObject;
 
         // The loser's card carries its mark in the same place: a plain grey tag.
-        var lose = UIBuilder.CreateImage(card.Transform, "Defeat", Color.FromHex("#8D9BB0"));
-        lose.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(160, 50), new Vector2(side == 0 ? markX : -markX, markY));
-        lose.Transform.LocalRotation = side == 0 ? tilt : -tilt;
-        lose.CornerRadius = 18;
-        lose.OutlineWidth = UIStyle.OutlineWidth;
-        lose.ShadowOffset = new Vector2(0, -4);
-        lose.ShadowColor = UIStyle.Outline;
-        lose.RaycastTarget = false;
-        var loseWord = UIBuilder.CreateTitle(lose.Transform, "Lose", 32);
-        loseWord.RectTransform.Stretch(12, 4, 12, 0);
-        loseWord.BestFit = true;
-        loseWord.MinSize = 18;
-        LobbyBuilder.Localize(loseWord, WordNumbers.Lose);
-        lose.GameObject.AddComponent<UIPopIn>().Target = lose.Transform;
+        var lose = CardMark(card.Transform, "Defeat", Color.FromHex("#8D9BB0"), new Vector2(160, 50), at, turn, "Lose", 32, WordNumbers.Lose);
         lose.GameObject.SetActive(false);
         defeat = lose.GameObject;
 
@@ -220,6 +197,26 @@ public static partial class ResultPopupsBuilder
         info.CharacterName = name;
         info.CharacterPos = stage.GameObject;
         return card;
+    }
+
+    /// <summary>A tilted tag over a card's ninja with a word on it, popping in when shown.</summary>
+    static Image CardMark(Transform card, string name, Color face, Vector2 size, Vector2 at, float tilt, string text, float fontSize, int word)
+    {
+        var mark = UIBuilder.CreateImage(card, name, face);
+        mark.RectTransform.Place(new Vector2(0.5f, 1), size, at);
+        mark.Transform.LocalRotation = tilt;
+        mark.CornerRadius = 20;
+        mark.OutlineWidth = UIStyle.OutlineWidth;
+        mark.ShadowOffset = new Vector2(0, -5);
+        mark.ShadowColor = UIStyle.Outline;
+        mark.RaycastTarget = false;
+        var label = UIBuilder.CreateTitle(mark.Transform, text, fontSize);
+        label.RectTransform.Stretch(12, 4, 12, 0);
+        label.BestFit = true;
+        label.MinSize = 18;
+        LobbyBuilder.Localize(label, word);
+        mark.GameObject.AddComponent<UIPopIn>().Target = mark.Transform;
+        return mark;
     }
 
     /// <summary>
