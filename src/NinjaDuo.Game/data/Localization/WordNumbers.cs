@@ -362,4 +362,10 @@ public static class WordNumbers
     public const int RallyTutorial = 4305;
     /// <summary>Shuriken rally: the tutorial arrow's caption ("TAP!").</summary>
     public const int RallyTutorialTap = 4306;
+    /// <summary>Shuriken duel: the guide's banner ("Tap your half to throw along your arrow. Hit the other ninja!").</summary>
+    public const int ShurikenDuelTutorial = 4700;
+    /// <summary>Shuriken duel: the throw button ("Throw!").</summary>
+    public const int ShurikenDuelThrow = 4701;
+    /// <summary>Shuriken duel: the guide arrows' caption ("TAP!").</summary>
+    public const int ShurikenDuelTap = 4702;
 }
