@@ -9,14 +9,40 @@ public abstract class YieldInstruction { }
 public sealed class WaitForSeconds : YieldInstruction
 {
     public WaitForSeconds(float seconds) => Seconds = seconds;
-    public float Seconds { get; }
+    public float Seconds { get; internal set; }
 }
 
 /// <summary>Waits real seconds: runs on while the game is paused.</summary>
 public sealed class WaitForSecondsRealtime : YieldInstruction
 {
     public WaitForSecondsRealtime(float seconds) => Seconds = seconds;
-    public float Seconds { get; }
+    public float Seconds { get; internal set; }
+}
+
+/// <summary>
+/// Waits that allocate nothing, for routines that run in play: <c>yield return Wait.Seconds(0.5f)</c>. The
+/// scheduler reads a wait's length the moment it is yielded, so one object serves every wait of its kind; yield
+/// it at once and never keep it.
+/// </summary>
+public static class Wait
+{
+    static readonly WaitForSeconds seconds = new(0);
+    static readonly WaitForSecondsRealtime realSeconds = new(0);
+
+    public static readonly WaitForEndOfFrame EndOfFrame = new();
+    public static readonly WaitForFixedUpdate FixedUpdate = new();
+
+    public static WaitForSeconds Seconds(float value)
+    {
+        seconds.Seconds = value;
+        return seconds;
+    }
+
+    public static WaitForSecondsRealtime RealSeconds(float value)
+    {
+        realSeconds.Seconds = value;
+        return realSeconds;
+    }
 }
 
 /// <summary>Resumes at the end of the frame, after the late updates and drawing.</summary>
@@ -49,7 +75,9 @@ public sealed class WaitWhile : CustomYieldInstruction
 public sealed class Coroutine : YieldInstruction
 {
     internal Behaviour? owner;
-    internal readonly List<IEnumerator> stack = new(2);
+    // The routine running now; the routines that wait for it (nested ones) below it, made only when one nests.
+    internal IEnumerator? top;
+    internal List<IEnumerator>? below;
     internal WaitKind kind;
     internal float resumeAt;
     internal int yieldFrame;
@@ -79,7 +107,7 @@ internal sealed class CoroutineScheduler
             co.IsDone = true;
             return co;
         }
-        co.stack.Add(routine);
+        co.top = routine;
         (owner.coroutines ??= new List<Coroutine>()).Add(co);
         running.Add(co);
         Resume(co);
@@ -110,7 +138,8 @@ internal sealed class CoroutineScheduler
     {
         if (co.IsDone) return;
         co.IsDone = true;
-        co.stack.Clear();
+        co.top = null;
+        co.below?.Clear();
         co.waitOn = null;
         co.owner?.coroutines?.Remove(co);
         deadCount++;
@@ -156,12 +185,13 @@ internal sealed class CoroutineScheduler
         var time = runtime.TimeState;
         while (!co.IsDone)
         {
-            var top = co.stack[^1];
+            var top = co.top!;
             if (!top.MoveNext())
             {
                 if (co.IsDone) return; // stopped from inside its own step
-                co.stack.RemoveAt(co.stack.Count - 1);
-                if (co.stack.Count == 0) { Finish(co); return; }
+                if (co.below is not { Count: > 0 } below) { Finish(co); return; }
+                co.top = below[^1];
+                below.RemoveAt(below.Count - 1);
                 continue; // the parent goes on at once
             }
             if (co.IsDone) return;
@@ -202,7 +232,8 @@ internal sealed class CoroutineScheduler
                     co.waitOn = other;
                     return;
                 case IEnumerator nested:
-                    co.stack.Add(nested);
+                    (co.below ??= new List<IEnumerator>(2)).Add(top);
+                    co.top = nested;
                     continue;
                 default:
                     // Anything else counts as one frame, as a plain value would.

@@ -55,9 +55,23 @@ internal sealed class Lifecycle
     /// <summary>Recomputes active-in-hierarchy below <paramref name="go"/> and runs the hooks of what changed.</summary>
     public void RefreshActive(GameObject go)
     {
-        // Hooks may change the tree, so walk a copy of it taken first.
+        // Hooks may change the tree, so walk a copy of it taken first. An object a hook makes under a part of the
+        // tree not yet walked missed the copy: walk again until nothing changes.
         var list = objectScratch.Count > 0 ? objectScratch.Pop() : new List<GameObject>();
-        CollectSubtree(go, list);
+        for (int pass = 0; pass < 8; pass++)
+        {
+            list.Clear();
+            CollectSubtree(go, list);
+            if (!RefreshListed(list)) break;
+        }
+        list.Clear();
+        objectScratch.Push(list);
+    }
+
+    /// <summary>Brings each listed object's active state in line with its parents'; true when any changed.</summary>
+    bool RefreshListed(List<GameObject> list)
+    {
+        bool changed = false;
         foreach (var obj in list)
         {
             if (obj.IsDestroyed) continue;
@@ -66,11 +80,11 @@ internal sealed class Lifecycle
             bool now = obj.ActiveSelf && parentActive && !obj.isTemplate;
             if (now == obj.activeInHierarchy) continue;
             obj.activeInHierarchy = now;
+            changed = true;
             if (Suspended && now) QueueSync(obj);
             else Sync(obj);
         }
-        list.Clear();
-        objectScratch.Push(list);
+        return changed;
     }
 
     static void CollectSubtree(GameObject go, List<GameObject> into)

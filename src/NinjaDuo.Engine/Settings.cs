@@ -81,12 +81,30 @@ public sealed class SettingsStore
 
     JsonNode? Find(string path)
     {
+        // Walked part by part without splitting the path: settings are read in play (a shake asks whether it may).
         JsonNode? node = root;
-        foreach (var part in path.Split('.'))
+        int start = 0;
+        while (true)
         {
-            if (node is not JsonObject obj || !obj.TryGetPropertyValue(part, out node)) return null;
+            int dot = path.IndexOf('.', start);
+            var part = dot < 0 ? path.AsSpan(start) : path.AsSpan(start, dot - start);
+            if (node is not JsonObject obj || !TryGet(obj, part, out node)) return null;
+            if (dot < 0) return node;
+            start = dot + 1;
         }
-        return node;
+    }
+
+    static bool TryGet(JsonObject obj, ReadOnlySpan<char> name, out JsonNode? node)
+    {
+        for (int i = 0; i < obj.Count; i++)
+        {
+            var (key, value) = obj.GetAt(i);
+            if (!name.SequenceEqual(key)) continue;
+            node = value;
+            return true;
+        }
+        node = null;
+        return false;
     }
 
     public bool Has(string path) => Find(path) is not null;

@@ -14,6 +14,8 @@ public sealed record HostOptions
     public string? Scene { get; init; }
     public GameMode? Mode { get; init; }
     public bool Bots { get; init; }
+    /// <summary>Start a board game on the dice board with the lobby's two-player set-up.</summary>
+    public bool Board { get; init; }
     /// <summary>Matches a bot run plays before it ends; 0 when not asked for.</summary>
     public int Matches { get; init; }
     public float MatchLimitSeconds { get; init; } = MatchRun.DefaultLimitSeconds;
@@ -37,6 +39,9 @@ public static class CommandLine
           --scene NAME       start in the named scene instead of the game's first
           --mode MODE        start a match of MODE (a name such as Mode_NinjaStack_1on1, or its number 0-18)
                              from the lobby, skipping the launch screens
+          --board            start a board game on the dice board, as the lobby's two players would; with
+                             --bots both players throw by themselves and the run ends with status 0 after
+                             the board's result line
           --bots             put every side of every match under computer control; the result dialogs go on
                              by themselves (no videos are watched)
           --matches N        with --bots and --mode (or a mode's --scene): play N matches one after another, then
@@ -108,6 +113,7 @@ public static class CommandLine
                     o = o with { Mode = mode };
                     break;
                 case "--bots": o = o with { Bots = true }; break;
+                case "--board": o = o with { Board = true }; break;
                 case "--stats": o = o with { Stats = true }; break;
                 case "--quit-after":
                     if (!double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out double after) || !(after > 0) || double.IsInfinity(after))
@@ -130,6 +136,10 @@ public static class CommandLine
         }
         if (o.Mode is not null && o.Scene is not null && o.Scene != GameScene.PlayTestName)
             return (null, $"--mode goes with no --scene but {GameScene.PlayTestName}");
+        if (o.Board && (o.Mode is not null || o.Scene is not null))
+            return (null, "--board goes with no --mode or --scene");
+        if (o.Board && o.Matches > 0)
+            return (null, "--matches does not apply to --board: the board plays its own matches");
         if (o.Matches > 0 && (!o.Bots || (o.Mode is null && o.Scene is null)))
             return (null, "--matches goes with --bots and --mode (or the --scene of a mode)");
         return (o, null);

@@ -18,6 +18,8 @@ public sealed class HeadlessHost
     readonly EngineRuntime runtime;
     readonly int frames;
     readonly RunFigures figures = new();
+    // The steady frames in which a match is being played (no count-down, round change or result screen).
+    readonly FrameFigures inPlay = new();
     readonly NinjaDuo.Engine.Rendering.NullGraphicsDevice device = new();
     long triangles, glyphs, drawnFrames;
     int sceneChanges;
@@ -49,6 +51,9 @@ public sealed class HeadlessHost
             MatchReport.Ended -= NoteEnd;
         }
         foreach (var line in figures.Summary()) Console.WriteLine(line);
+        if (inPlay.Count > 0)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"in play: {inPlay.Count} of the steady frames, mean {inPlay.MeanMicros:F1} us, {inPlay.BytesPerFrame:F1} bytes/frame, {inPlay.MaxBytes} at most, in {inPlay.FramesAllocating} frames"));
         if (drawnFrames > 0)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"drawn: {triangles / drawnFrames} triangles and {glyphs / drawnFrames} glyphs a frame"));
         Console.WriteLine(startUp.Summary());
@@ -74,7 +79,20 @@ public sealed class HeadlessHost
             drawnFrames++;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - alloc;
             bool changed = sceneChanges != changes;
-            figures.Add(ticks * 1_000_000.0 / Stopwatch.Frequency, bytes, changed || afterChange);
+            int steadyBefore = figures.Steady.Count;
+            double micros = ticks * 1_000_000.0 / Stopwatch.Frequency;
+            figures.Add(micros, bytes, changed || afterChange);
+            int kind = 0;
+            if (figures.Steady.Count > steadyBefore)
+            {
+                kind = 1;
+                if (GamePlayBase.IsInstance() && GamePlayBase.instance!.InPlay)
+                {
+                    kind = 2;
+                    inPlay.Add(micros, bytes);
+                }
+            }
+            FrameEvents.Log.FrameEnd(ran, bytes, kind);
             afterChange = changed;
             if (endedMatch is { } label)
             {

@@ -44,7 +44,7 @@ public static class Program
         {
             GameEntry.Register(runtime);
             NinjaDuo.Showcase.ShowcaseScenes.Register();
-            var matchScene = GameLaunch.Prepare(options.Mode, options.Bots, options.Matches, options.MatchLimitSeconds);
+            var matchScene = GameLaunch.Prepare(options.Mode, options.Bots, options.Matches, options.MatchLimitSeconds, options.Scene, options.Board);
             var scene = options.Scene ?? matchScene ?? GameEntry.FirstScene;
             if (!SceneManager.IsRegistered(scene))
             {
@@ -52,7 +52,7 @@ public static class Program
                 return 2;
             }
             return options.Headless
-                ? new HeadlessHost(runtime, options.Frames ?? (options.Matches > 0 ? int.MaxValue : 600)).Run(scene)
+                ? new HeadlessHost(runtime, options.Frames ?? (options.Matches > 0 || (options.Board && options.Bots) ? int.MaxValue : 600)).Run(scene)
                 : new WindowHost(runtime) { Stats = options.Stats, QuitAfter = options.QuitAfter }.Run(scene);
         }
         finally

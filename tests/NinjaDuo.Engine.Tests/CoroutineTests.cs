@@ -142,4 +142,35 @@ public class CoroutineTests
             while (true) yield return null;
         }
     }
+
+    [Fact]
+    public void Routines_that_yield_the_shared_waits_each_wait_their_own_length_and_allocate_nothing_per_frame()
+    {
+        using var rt = TestWorld.Create();
+        var host = NewHost();
+        var shortWakes = new List<int>(64);
+        var longWakes = new List<int>(64);
+        host.StartCoroutine(Every(0.1f, shortWakes));
+        host.StartCoroutine(Every(0.25f, longWakes));
+        rt.Step(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rt.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // At 60 frames a second: a wake every 6 and every 15 frames (or one more, where the sum of frame times
+        // falls a hair short of the length).
+        Assert.All(Gaps(shortWakes), g => Assert.InRange(g, 6, 7));
+        Assert.All(Gaps(longWakes), g => Assert.InRange(g, 15, 16));
+        Assert.True(longWakes.Count >= 4);
+
+        static IEnumerator Every(float seconds, List<int> wakes)
+        {
+            while (true)
+            {
+                yield return Wait.Seconds(seconds);
+                if (wakes.Count < wakes.Capacity) wakes.Add(Time.FrameCount);
+            }
+        }
+
+        static IEnumerable<int> Gaps(List<int> frames) => frames.Zip(frames.Skip(1), (a, b) => b - a);
+    }
 }

@@ -19,6 +19,31 @@ public class LifecycleTests
         protected override void OnDestroy() => Rec("OnDestroy");
     }
 
+    sealed class MakesUnderChild : Behaviour
+    {
+        public Transform Under = null!;
+        public GameObject? Made;
+        protected override void OnEnable() => Made ??= new GameObject("made", Under);
+    }
+
+    [Fact]
+    public void An_object_a_hook_makes_under_a_part_of_the_tree_not_yet_activated_becomes_active_with_it()
+    {
+        using var rt = TestWorld.Create();
+        var top = new GameObject("top");
+        top.SetActive(false);
+        var inner = new GameObject("inner", top.Transform);
+        var maker = top.AddComponent<MakesUnderChild>();
+        maker.Under = inner.Transform;
+        top.SetActive(true);
+        var made = maker.Made!;
+        Assert.True(made.ActiveInHierarchy);
+        Recorder.Events.Clear();
+        made.AddComponent<Recorder>().Id = "made";
+        rt.Tick();
+        Assert.Contains("made:Update", Recorder.Events);
+    }
+
     [Fact]
     public void Hooks_run_in_the_documented_order_over_a_life()
     {

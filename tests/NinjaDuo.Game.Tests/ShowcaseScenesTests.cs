@@ -16,6 +16,7 @@ public class ShowcaseScenesTests
 
     [Theory]
     [InlineData(ResultsDemoScene.Name)]
+    [InlineData(ShopsDemoScene.Name)]
     [InlineData(LobbySelectDemoScene.Name)]
     [InlineData("stack-bots")]
     public void A_showcase_scene_leaves_the_players_saves_alone_whatever_data_folder_it_runs_on(string scene)
@@ -40,5 +41,23 @@ public class ShowcaseScenesTests
             Assert.Equal(before, File.ReadAllBytes(file));
         }
         finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Fact]
+    public void The_shops_demo_shows_the_chest_shop_the_shop_on_play_coins_and_the_missions_in_turn()
+    {
+        using var rt = TestWorld.Showcase();
+        SceneManager.LoadScene(ShopsDemoScene.Name);
+        var seen = new List<string>();
+        for (int step = 0; step < 3; step++)
+        {
+            Assert.True(rt.StepUntil(() => NinjaDuo.UI.UIManager.instance?.UI_Popup is { Count: > 0 }, 60 * 10));
+            var stack = NinjaDuo.UI.UIManager.instance!.UI_Popup;
+            seen.Add(stack.Top!.Name);
+            if (stack.Top.GetComponent<NinjaDuo.UI.UIPopup_Shop>() is { } shop) Assert.Equal(NinjaDuo.Data.GameObjectType.playcoin, shop.ShownType);
+            stack.ClosePopupAll();
+        }
+        Assert.Equal(new[] { "Popup_ChestShop", "Popup_Shop", "Popup_DailyMission" }, seen);
+        Assert.True(NinjaDuo.Data.UserDataManager.instance!.GetUserChestInfo(1)!.amount > 0);
     }
 }

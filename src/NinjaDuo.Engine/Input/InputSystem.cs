@@ -23,6 +23,7 @@ public sealed class InputSystem
     readonly bool[] prevPadBack = new bool[2];
     readonly List<Touch> touches = new();
     readonly Dictionary<int, FingerState> fingers = new();
+    readonly Stack<FingerState> spareFingers = new();
     readonly List<KeyBinding> bindings = new();
     readonly Dictionary<int, Vector2> scripted = new();
     readonly List<int> scratchIds = new();
@@ -168,7 +169,9 @@ public sealed class InputSystem
         if (!fingers.TryGetValue(id, out var f))
         {
             if (!down) return;
-            fingers[id] = f = new FingerState();
+            fingers[id] = f = spareFingers.Count > 0 ? spareFingers.Pop() : new FingerState();
+            f.Down = false;
+            f.Position = position;
         }
         f.Seen = true;
         f.WasDown = f.Down;
@@ -191,7 +194,8 @@ public sealed class InputSystem
         scratchIds.Clear();
         foreach (var (id, f) in fingers)
             if (!f.Down) scratchIds.Add(id);
-        foreach (var id in scratchIds) fingers.Remove(id);
+        foreach (var id in scratchIds)
+            if (fingers.Remove(id, out var lifted)) spareFingers.Push(lifted);
     }
 
     internal void Reset()

@@ -19,6 +19,9 @@ public abstract class Collider2D : Component
     [NotCopied] internal PhysicsSystem? system;
     [NotCopied] internal int index = -1;
     [NotCopied] internal readonly List<Fixture> fixtures = new();
+    // The fixtures are kept, off any body, while the collider or its body is out of the world: coming back
+    // unchanged puts the same ones back, so pooled objects make none.
+    [NotCopied] internal bool fixturesDetached;
     /// <summary>Child edges of chain fixtures, for contact tests the world does not make.</summary>
     [NotCopied] internal readonly List<EdgeShape> chainEdges = new();
     /// <summary>The static body of a collider that has no <see cref="Rigidbody2D"/>.</summary>
@@ -86,6 +89,7 @@ public abstract class Collider2D : Component
     {
         if (system is null || !IsActiveAndEnabled) return false;
         system.PrepareQuery();
+        if (fixturesDetached) return false;
         var p = point.ToAether();
         foreach (var f in fixtures)
             if (f.TestPoint(ref p)) return true;

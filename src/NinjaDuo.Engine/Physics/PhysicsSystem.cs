@@ -155,7 +155,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         foreach (var c in rb.attachedColliders)
         {
             EndPairs(c);
-            DetachFixtures(c);
+            DetachFixtures(c, keep: true);
             c.attached = null;
             c.inWorld = false;
         }
@@ -229,7 +229,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         if (c.index < 0) return;
         EndPairs(c);
-        DetachFixtures(c);
+        DetachFixtures(c, keep: true);
         if (c.attached is not null)
         {
             c.attached.attachedColliders.Remove(c);
@@ -246,12 +246,19 @@ public sealed partial class PhysicsSystem : EngineSystem
         c.index = -1;
     }
 
-    static void DetachFixtures(Collider2D c)
+    /// <summary>Takes the collider's fixtures off their body; with <paramref name="keep"/> they wait to be put back as they are.</summary>
+    static void DetachFixtures(Collider2D c, bool keep = false)
     {
         foreach (var f in c.fixtures)
             f.Body?.Remove(f);
+        if (keep && c.fixtures.Count > 0)
+        {
+            c.fixturesDetached = true;
+            return;
+        }
         c.fixtures.Clear();
         c.chainEdges.Clear();
+        c.fixturesDetached = false;
     }
 
     /// <summary>
@@ -308,7 +315,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         var rb = FindBody(c, out bool switchedOff);
         if (c.inWorld && ReferenceEquals(rb, c.attached) && !c.shapeDirty && !switchedOff) return;
-        DetachFixtures(c);
+        DetachFixtures(c, keep: true);
         if (c.attached is not null && !ReferenceEquals(c.attached, rb))
         {
             c.attached.attachedColliders.Remove(c);
@@ -372,8 +379,22 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     void BuildFixtures(Collider2D c, Body body)
     {
-        DetachFixtures(c);
         var frame = FrameOf(c);
+        if (c.fixturesDetached && !c.shapeDirty && PhysicsMath.NearlyEqual(frame, c.builtFrame))
+        {
+            // Back unchanged (a pooled object shown again, a body switched back on): the same fixtures.
+            foreach (var f in c.fixtures)
+            {
+                f.Body?.Remove(f);
+                f.IsSensor = c.IsTrigger;
+                body.Add(f);
+            }
+            c.fixturesDetached = false;
+            c.RefreshMaterial();
+            FinishBuild(c, body, frame);
+            return;
+        }
+        DetachFixtures(c);
         float sx = new Vector2(frame.M11, frame.M12).Length();
         float sy = new Vector2(frame.M21, frame.M22).Length();
         shapeScratch.Clear();
@@ -394,6 +415,11 @@ public sealed partial class PhysicsSystem : EngineSystem
                 for (int i = 0; i < chain.ChildCount; i++) c.chainEdges.Add(chain.GetChildEdge(i));
         }
         shapeScratch.Clear();
+        FinishBuild(c, body, frame);
+    }
+
+    void FinishBuild(Collider2D c, Body body, in Matrix3x2 frame)
+    {
         c.builtFrame = frame;
         c.builtLayer = LayerOf(c);
         c.shapeDirty = false;

@@ -35,6 +35,12 @@ public sealed class ShapeRenderer : Renderer, IColoredRenderer
     [NotCopied] MeshKey meshFor;
     [NotCopied] ShapeMesh? otherMesh;
     [NotCopied] MeshKey otherMeshFor;
+    // A stretched shape's mesh is made in pixels about its own origin: kept while the shape, its outline and the
+    // stretch (the matrix but its translation) stay, so a stretched shape that only moves is not made again.
+    [NotCopied] bool stretched;
+    [NotCopied] Vector4 stretchedBy;
+    [NotCopied] float stretchedHalf;
+    static Vector2[] stretchScratch = new Vector2[64];
     [NotCopied] Vector2[] uvs = Array.Empty<Vector2>();
 
     Color IColoredRenderer.Color
@@ -85,6 +91,7 @@ public sealed class ShapeRenderer : Renderer, IColoredRenderer
         Matrix3x2 emit;
         if (even)
         {
+            stretched = false;
             float scale = MathF.Sqrt(sx);
             if (scale <= 0) return;
             var key = new MeshKey(builtFor, OutlineWidth, fill, line, textured, scale);
@@ -108,9 +115,20 @@ public sealed class ShapeRenderer : Renderer, IColoredRenderer
         else
         {
             float half = OutlineWidth * 0.5f * ctx.PixelsPerUnit * MathF.Sqrt(MathF.Abs(Transform.LocalToWorld.GetDeterminant()));
-            mesh.Build(ctx.ToScreen(local, Transform.LocalToWorld), tris, uvSpan, fill, line, half, !OpenOutline, 1f);
-            meshFor = default;
-            emit = Matrix3x2.Identity;
+            var by = new Vector4(m.M11, m.M12, m.M21, m.M22);
+            var key = new MeshKey(builtFor, OutlineWidth, fill, line, textured, 0);
+            if (!stretched || by != stretchedBy || half != stretchedHalf || !meshFor.SameBuild(key))
+            {
+                if (stretchScratch.Length < local.Length) stretchScratch = new Vector2[Math.Max(local.Length, stretchScratch.Length * 2)];
+                var linear = m with { M31 = 0, M32 = 0 };
+                for (int i = 0; i < local.Length; i++) stretchScratch[i] = Vector2.Transform(local[i], linear);
+                mesh.Build(new ReadOnlySpan<Vector2>(stretchScratch, 0, local.Length), tris, uvSpan, fill, line, half, !OpenOutline, 1f);
+                meshFor = key;
+                stretched = true;
+                stretchedBy = by;
+                stretchedHalf = half;
+            }
+            emit = Matrix3x2.CreateTranslation(m.M31, m.M32);
         }
 
         var vs = mesh.Vertices;
@@ -173,8 +191,10 @@ public sealed class ShapeRenderer : Renderer, IColoredRenderer
 
     readonly record struct MeshKey((ShapeKind, Vector2, Vector2, float, Vector2[]?, int) Shape, float Width, bool Fill, bool Line, bool Textured, float Scale)
     {
-        public bool Matches(in MeshKey other) => Scale > 0 && SameShape(Shape, other.Shape) && Width == other.Width && Fill == other.Fill
-            && Line == other.Line && Textured == other.Textured && MathF.Abs(Scale - other.Scale) <= 1e-4f * other.Scale;
+        public bool Matches(in MeshKey other) => Scale > 0 && SameBuild(other) && MathF.Abs(Scale - other.Scale) <= 1e-4f * other.Scale;
+
+        public bool SameBuild(in MeshKey other) => SameShape(Shape, other.Shape) && Width == other.Width && Fill == other.Fill
+            && Line == other.Line && Textured == other.Textured;
     }
 
     /// <summary>Makes the outline again when a field changed, or when the size on screen (pixels per unit, 0 when unknown) asks for other arcs.</summary>

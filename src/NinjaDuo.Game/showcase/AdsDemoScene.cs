@@ -93,16 +93,12 @@ public static class AdsDemoScene
             Network1.ValueChanged += on => { if (ServiceSdks.Mediation is PlaceholderMediationSdk m) m.HasFill = on; };
             Network2.ValueChanged += on => { if (ServiceSdks.FallbackAds is PlaceholderFallbackAds f) f.HasFill = on; };
 
-            FireBaseVendrel.instance!.Init();
-            VendrelAppLovin.instance!.Initialize(
-                _ => Analytics.instance!.Initialize(false, () =>
-                {
-                    AdManager.instance!.InitAds();
-                    ready = true;
-                    Interstitial.Interactable = true;
-                    Rewarded.Interactable = true;
-                }),
-                null);
+            DemoAds.Start(() =>
+            {
+                ready = true;
+                Interstitial.Interactable = true;
+                Rewarded.Interactable = true;
+            });
         }
 
         void AskInterstitial()

@@ -24,41 +24,20 @@ public static class ResultsDemoScene
         new GameObject("Results Demo").AddComponent<ResultsDemo>();
     }
 
-    public sealed class ResultsDemo : Behaviour
+    public sealed class ResultsDemo : DialogsInTurn
     {
-        public const float FirstDelay = 1.2f, NextDelay = 2.5f;
-        int shown;
-        bool waiting;
+        protected override float NextDelay => 2.5f;
 
-        protected override void Start()
+        protected override void ShowTurn(int turn)
         {
-            // The ads start as the boot starts them, so the chest's video plays.
-            Services.FireBaseVendrel.instance!.Init();
-            Services.VendrelAppLovin.instance!.Initialize(
-                _ => Services.Analytics.instance!.Initialize(false, () => Services.AdManager.instance!.InitAds()), null);
-            StartCoroutine(GameManager.ShowWait(FirstDelay, Show));
-        }
-
-        protected override void Update()
-        {
-            var stack = UIManager.instance?.UI_Popup;
-            if (waiting || stack is null || shown == 0 || stack.Count > 0) return;
-            waiting = true;
-            StartCoroutine(GameManager.ShowWait(NextDelay, Show));
-        }
-
-        void Show()
-        {
-            waiting = false;
-            if (shown % 3 == 2)
+            if (turn % 3 == 2)
             {
-                shown++;
                 ShowRace();
                 return;
             }
             var reward = GameConfig.instance!.GetRewardInfo(GameMode.Mode_NinjaStack_1on1, 1);
-            bool blue = shown % 3 == 0;
-            shown++;
+            bool blue = turn % 3 == 0;
+            int shown = turn + 1;
             GameManager.instance?.SetGameMode(GameMode.Mode_NinjaStack_1on1);
             PlayFinish.instance!.ShowGameResultPopup(new GameResultSimpleInfo
             {

@@ -14,7 +14,7 @@ public static class ShowcaseScenes
     {
         GalleryScene.Name, UIGalleryScene.Name, NinjasScene.Name, SoundsScene.Name,
         WeaponsScene.Name, WeaponsScene.Name + "-shurikens", WeaponsScene.Name + "-ropes",
-        ResultsDemoScene.Name, LobbySelectDemoScene.Name, LobbyDemoScene.Name, MatchDemoScene.Name, MatchDemoScene.StageName,
+        ResultsDemoScene.Name, ShopsDemoScene.Name, LobbySelectDemoScene.Name, LobbyDemoScene.Name, MatchDemoScene.Name, MatchDemoScene.StageName,
         AdsDemoScene.Name, "stack-bots", "rock-bots", "stack-play", "rock-play", SlingshotThrowsScene.Name,
         UIBenchScene.Name, BenchDrawScene.Name, PhysicsBenchScene.Name, "empty", DemoScene.Name,
     };
@@ -33,6 +33,7 @@ public static class ShowcaseScenes
         MatchDemoScene.Register();
         LobbyDemoScene.Register();
         ResultsDemoScene.Register();
+        ShopsDemoScene.Register();
         AdsDemoScene.Register();
         SceneManager.Register(NinjasScene.Name, 111, NinjasScene.Build);
         WeaponsScene.Register();

@@ -70,6 +70,8 @@ public class CharacterPurchaseTests
     {
         using var lobby = new LobbyStart();
         FakeShop? fake = null;
+        // A game without a shop tells the player instead.
+        if (!shop) lobby.Popups.Popup_Shop = null;
         if (shop)
         {
             var rt = UIBuilder.CreateElement("Fake Shop", lobby.Popups.Transform);

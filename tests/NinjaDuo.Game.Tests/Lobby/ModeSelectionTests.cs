@@ -106,27 +106,11 @@ public class ModeSelectionTests
         Assert.All(cards, c => Assert.Equal(c.initScale, c.Transform.LocalScale));
     }
 
-    sealed class FakeBoard : Behaviour, IDiceBoardStart
-    {
-        public int Starts;
-        public void ReadyPlay() => Starts++;
-    }
-
-    [Fact]
-    public void The_dice_board_button_tells_so_while_the_board_cannot_start()
-    {
-        using var lobby = new LobbyStart();
-        var page = lobby.Lobby.UI_Main.UIPageList.OfType<UIPageLobbyMain>().Single();
-        page.OnDiceMode();
-        Assert.Same(lobby.Popups.Pop_Notice, lobby.Popups.Top);
-        Assert.Equal(GamePlayMode.SelectMode, lobby.Manager.gamePlayMode);
-    }
-
     [Fact]
     public void On_the_dice_board_both_picks_hand_the_ninjas_to_the_board_and_keep_the_mode()
     {
         using var lobby = new LobbyStart();
-        var board = DiceStage.instance!.GameObject.AddComponent<FakeBoard>();
+        var board = DiceStage.instance!;
         lobby.Manager.SetGameMode(GameMode.Mode_Sniper_1on1);
         var page = lobby.Lobby.UI_Main.UIPageList.OfType<UIPageLobbyMain>().Single();
         page.OnDiceMode();
@@ -143,7 +127,8 @@ public class ModeSelectionTests
         Assert.False(selection.GameObject.ActiveSelf);
         Assert.Equal((1, 2), (DiceStage.instance!.selectP1Character, DiceStage.instance.selectP2Character));
         Assert.Equal(UIMain.UIPageDef.page_Dice, lobby.Lobby.GetCurrentPage);
-        Assert.Equal(1, board.Starts);
+        // The board game has begun: its opening runs on the shown board.
+        Assert.True(board.GameObject.ActiveSelf && board.scrollLock && board.showStart is not null);
         Assert.Equal(GameMode.Mode_Sniper_1on1, lobby.Manager.gameMode);
     }
 }

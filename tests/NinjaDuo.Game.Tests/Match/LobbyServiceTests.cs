@@ -19,7 +19,7 @@ public class LobbyServiceTests
         using var w = new LobbyWorld();
         var board = DiceStage.instance!;
         (board.player01Score, board.player02Score) = (10, 20);
-        (board.board.trophyAmount, board.board.goldAmount) = (30, 70);
+        Squares.Worth(board.board, 30, 70);
         int gold = UserDataManager.instance!.GetGold();
 
         Assert.Equal(scored, board.SetGameResult(winner, out int points, out int paid));
@@ -129,5 +129,16 @@ public class LobbyServiceTests
         w.Lobby.ShowGameLoading(true);
         w.StepSeconds(UIManager.LoadingHideDelay + 1);
         Assert.True(loading.ActiveSelf);
+    }
+}
+
+/// <summary>A board whose square last reached is worth what a test says.</summary>
+public static class Squares
+{
+    public static void Worth(DiceStageBoard board, int trophies, int gold)
+    {
+        if (board.blockList.Count < 2) board.InitBoard(1, 0, 0);
+        board.lastArriveIndex = 0;
+        (board.blockList[0].trophyAmount, board.blockList[0].goldAmount) = (trophies, gold);
     }
 }

@@ -106,6 +106,36 @@ public class AvoidRockTests
     }
 
     [Fact]
+    public void Rocks_are_pooled_a_hidden_rock_falls_again_and_a_cleared_round_makes_no_new_ones()
+    {
+        using var rt = TestWorld.Create();
+        var gen = Generator(3);
+        gen.Prewarm(2);
+        var made = new HashSet<GameObject>();
+        for (int i = 0; i < 6; i++)
+        {
+            gen.startPlay = true;
+            gen.playTime = 1;
+            gen.checkTime = 0.001f;
+            rt.Tick();
+            var rock = gen.rockList[^1];
+            Assert.True(rock.ActiveSelf);
+            made.Add(rock);
+            if (i % 2 == 1) rock.SetActive(false); // broken: it may fall again
+        }
+        // Two rocks made ahead, then every other one comes back: no more than four ever exist.
+        Assert.InRange(made.Count, 2, 4);
+        gen.Clear();
+        Assert.Empty(gen.rockList);
+        for (int i = 0; i < 4; i++)
+        {
+            gen.checkTime = 0.001f;
+            rt.Tick();
+        }
+        Assert.All(gen.rockList, r => Assert.Contains(r, made));
+    }
+
+    [Fact]
     public void Play_starts_both_generators_the_round_end_stops_them_and_the_transition_clears_their_rocks()
     {
         using var w = new RockWorld();

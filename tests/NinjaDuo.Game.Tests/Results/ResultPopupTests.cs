@@ -298,20 +298,3 @@ public class ResultMatchTests
         Assert.Equal(1, manager.gamePlayCount);
     }
 }
-
-public class BoardResultTests
-{
-    [Fact]
-    public void A_board_match_result_still_leaves_the_match_while_the_board_has_no_result_popup_of_its_own()
-    {
-        using var w = new ResultWorld();
-        w.InMatch();
-        GameManager.instance!.SetGamePlayMode(GamePlayMode.DiceMode);
-
-        PlayFinish.instance!.ShowGameResultPopup(ResultWorld.Result(GameMode.Mode_NinjaStack_1on1, PlayerID.blue));
-
-        Assert.Equal(0, w.Stack.Count);
-        Assert.True(w.Runtime.StepUntil(() => GameManager.instance.gamePlayCount == 1, 60 * 10));
-        Assert.Null(GamePlayManager.instance!.GetModeScene());
-    }
-}

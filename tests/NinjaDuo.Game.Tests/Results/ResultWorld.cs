@@ -19,11 +19,19 @@ public sealed class ResultWorld : IDisposable
     public FakeMediationSdk Mediation { get; private set; } = null!;
     public FakeAnalyticsSdk Analytics { get; private set; } = null!;
 
-    public ResultWorld() => Start();
+    /// <summary>Whether the runs are plain starts, which may walk a new player through the first-run tour.</summary>
+    readonly bool plainStart;
+
+    public ResultWorld(bool plainStart = false)
+    {
+        this.plainStart = plainStart;
+        Start();
+    }
 
     void Start()
     {
         World.Boot();
+        if (plainStart) GameLaunch.Prepare(null, bots: false);
         Mediation = new FakeMediationSdk();
         Analytics = new FakeAnalyticsSdk();
         foreach (var (path, unit) in AdWorld.Units) Runtime.Settings.Set(path, unit);

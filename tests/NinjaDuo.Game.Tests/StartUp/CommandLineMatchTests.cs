@@ -86,7 +86,9 @@ public class CommandLineMatchTests
     {
         using var w = new StartWorld();
         w.Boot();
-        Assert.Equal(GameScenes.Game, GameLaunch.Prepare(GameMode.Mode_NinjaRace_1on1, true));
+        // Both games have their scenes.
+        Assert.Equal(GameScenes.ModeSceneName(GameCode.NinjaRace), GameLaunch.Prepare(GameMode.Mode_NinjaRace_1on1, true));
+        Assert.Equal(GameScenes.ModeSceneName(GameCode.NinjaHole), GameLaunch.Prepare(GameMode.Mode_NinjaHole_IO, true));
 
         w.Boot();
         GameScenes.RegisterMode(GameCode.NinjaRace, _ =>

@@ -112,8 +112,7 @@ public class MatchEndTests
         using var w = InMatch(GamePlayMode.DiceMode, GameMode.Mode_NinjaShurikenBoss);
         var popups = RecordPopups();
         var board = DiceStage.instance!.board;
-        board.trophyAmount = 2;
-        board.goldAmount = 15;
+        NinjaDuo.Game.Tests.Match.Squares.Worth(board, 2, 15);
         int before = UserDataManager.instance!.GetGold();
 
         PlayFinish.instance!.ShowGameResultPopup(Result(winner, 50, GameMode.Mode_NinjaShurikenBoss));

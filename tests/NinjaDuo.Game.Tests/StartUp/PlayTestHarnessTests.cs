@@ -91,7 +91,7 @@ public class PlayTestHarnessTests
     [InlineData(GameMode.Mode_TolvaneOriginal_1on1, 3, 1, "Player/1")]
     [InlineData(GameMode.Mode_Fightninja_IO, 3, 1, "Nick/0")]
     [InlineData(GameMode.Mode_Vavidarori_1on1, 3, 1, "Nick/0")]
-    [InlineData(GameMode.Mode_NinjaHole_IO, 3, 1, "Nick/0")]
+    [InlineData(GameMode.Mode_NinjaHole_1on1, 3, 1, "Nick/0")]
     public void A_scene_opened_alone_takes_the_starters_test_mode_when_its_controller_is_not_known(GameMode mode, int winCount, int enemies, string blue)
     {
         using var w = new StartWorld();

@@ -86,7 +86,7 @@ public class StageTests
         // Out of the way of the falling rock.
         foreach (var r in runners) r.GetComponent<Rigidbody2D>()!.Position = new Vector2(r.Transform.Position.X, height + 4);
         Assert.True(w.Runtime.StepUntil(() => w.Play.rockList.Count == 0, 60 * 10));
-        Assert.False(rock);
+        Assert.False(rock.ActiveSelf);
 
         Selected.Reset();
         Assert.True(trap.IsArmed);

@@ -17,7 +17,7 @@ public sealed class EffectDestroy : Behaviour
     /// <summary>Hides <paramref name="target"/> after <paramref name="time"/> seconds of game time.</summary>
     public IEnumerator HideAfter(GameObject target, float time)
     {
-        yield return new WaitForSeconds(time);
+        yield return Wait.Seconds(time);
         target.SetActive(false);
     }
 

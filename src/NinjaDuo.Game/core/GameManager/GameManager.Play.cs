@@ -60,5 +60,6 @@ public partial class GameManager
             return;
         }
         lobby?.ChangeLobbyPage(UIMain.UIPageDef.page_Main);
+        UITutorialManager.Current?.ReturnLobby();
     }
 }

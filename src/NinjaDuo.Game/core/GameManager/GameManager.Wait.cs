@@ -13,7 +13,7 @@ public partial class GameManager
     /// </summary>
     public static IEnumerator ShowWait(float time, Action? callback)
     {
-        yield return new WaitForSeconds(time);
+        yield return Wait.Seconds(time);
         callback?.Invoke();
     }
 }

@@ -51,6 +51,8 @@ public class InputManagerBase : Behaviour
 
     [NotCopied] public InputCore? inputCore;
     [NotCopied] public SortedDictionary<InputOrder, TouchEventListener> touchEventListenerDictionary = new();
+    [NotCopied] readonly List<TouchEventListener> ordered = new();
+    [NotCopied] bool orderedStale;
     /// <summary>0: the bottom half is player 1 and the top half player 2; any other value: left and right halves.</summary>
     public int divideMode = 1;
     public bool enable = true;
@@ -79,12 +81,20 @@ public class InputManagerBase : Behaviour
 
     public void BroadcastInput(InputInfo info)
     {
-        foreach (var listener in touchEventListenerDictionary.Values)
-            if (listener(info)) return;
+        // Walking a sorted dictionary allocates, so the listeners are walked from a copy in order, kept until the
+        // dictionary's count changes (its entries change only through the methods here or in tests).
+        if (ordered.Count != touchEventListenerDictionary.Count || orderedStale)
+        {
+            ordered.Clear();
+            ordered.AddRange(touchEventListenerDictionary.Values);
+            orderedStale = false;
+        }
+        for (int i = 0; i < ordered.Count; i++)
+            if (ordered[i](info)) return;
     }
 
     /// <summary>Registers the listener under a free order; an order already taken keeps its listener.</summary>
-    public void AddEventListener(TouchEventListener Listener, InputOrder order) => touchEventListenerDictionary.TryAdd(order, Listener);
+    public void AddEventListener(TouchEventListener Listener, InputOrder order) => orderedStale |= touchEventListenerDictionary.TryAdd(order, Listener);
 
     /// <summary>Removes the first entry, in order, holding this listener (same object and operation).</summary>
     public void RemoveEventListener(TouchEventListener Listener)
@@ -93,11 +103,16 @@ public class InputManagerBase : Behaviour
         {
             if (!listener.Equals(Listener)) continue;
             touchEventListenerDictionary.Remove(order);
+            orderedStale = true;
             return;
         }
     }
 
-    public void RemoveEventListener(InputOrder order) => touchEventListenerDictionary.Remove(order);
+    public void RemoveEventListener(InputOrder order) => orderedStale |= touchEventListenerDictionary.Remove(order);
 
-    public void Reset() => touchEventListenerDictionary.Clear();
+    public void Reset()
+    {
+        touchEventListenerDictionary.Clear();
+        orderedStale = true;
+    }
 }

@@ -11,6 +11,9 @@ public abstract class GamePlayBase : SceneSingleton<GamePlayBase>
 
     public GameState GetCurrentGameState => gameState;
 
+    /// <summary>Whether a round is being played now (no count-down, round change or result screen): the frames the benchmark holds to no allocation.</summary>
+    public virtual bool InPlay => gameState == GameState.play;
+
     /// <summary>Takes the match set-up.</summary>
     public virtual void InitPlay(GameMatchInfo matchInfo) { }
 

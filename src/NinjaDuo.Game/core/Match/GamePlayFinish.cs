@@ -30,6 +30,7 @@ public sealed class GamePlayFinish : PlayFinish
     protected override void ShowResult(GameResultInfo result)
     {
         Begin();
+        DailyMissions.Record(DailyMissionType.playGame);
         if (result.gold > 0) UserDataManager.instance?.AddGold(result.gold);
         if (Popups is { } popups) popups.OpenPopup_GameResult(result);
         else ReturnWithoutPopup($"place {result.rank}");
@@ -38,6 +39,7 @@ public sealed class GamePlayFinish : PlayFinish
     protected override void ShowResult(GameResultSimpleInfo result)
     {
         Begin();
+        DailyMissions.Record(DailyMissionType.playGame);
         var manager = GameManager.instance;
         if (manager is null || manager.gamePlayMode != GamePlayMode.DiceMode)
         {
@@ -96,7 +98,7 @@ public sealed class GamePlayFinish : PlayFinish
 
     static IEnumerator LeaveLater()
     {
-        yield return new WaitForSeconds(ReturnDelay);
+        yield return Wait.Seconds(ReturnDelay);
         GamePlayManager.instance?.ExitPlay();
     }
 }

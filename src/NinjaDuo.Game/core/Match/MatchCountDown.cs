@@ -18,7 +18,7 @@ public static class MatchCountDown
         {
             show(i, Texts[i]);
             if (tick is not null) source?.PlayOneShot(tick);
-            yield return new WaitForSeconds(i < Texts.Length - 1 ? 1f : 0.5f);
+            yield return Wait.Seconds(i < Texts.Length - 1 ? 1f : 0.5f);
         }
     }
 }

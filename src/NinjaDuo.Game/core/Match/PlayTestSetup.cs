@@ -1,5 +1,6 @@
 using NinjaDuo.Data;
 using NinjaDuo.Engine;
+using NinjaDuo.Modes.Runners.NinjaHole;
 
 namespace NinjaDuo.Core;
 
@@ -33,7 +34,9 @@ public static class PlayTestSetup
     /// <summary>
     /// The set-up of a mode scene opened alone: the user's name as player 1 and, as the race's computer racers,
     /// <paramref name="enemyCount"/> ninjas of any grade of the level table. Every match is played to three
-    /// points, the wall-jump races too (with none to reach, a race of two would never end).
+    /// points, the wall-jump races too (with none to reach, a race of two would never end). The lap race against
+    /// the computer gets one computer runner and the wall-climb against the computer its computer climbers, each
+    /// timing its taps by the AI table; the other modes a red player with the user's name.
     /// </summary>
     public static GameMatchInfo ForScene(GameMode mode, int p1, int p2, int enemyCount, int aiTableIndex, RandomSource random)
     {
@@ -50,6 +53,16 @@ public static class PlayTestSetup
                 var red = GameManager.Player(p2, 1, tables?.GetNickName() ?? "");
                 red.aiLv = 1;
                 info.characterListEnemy.Add(red);
+                break;
+            case GameMode.Mode_NinjaRace_IO:
+                // The user against one computer runner that times its taps by its enemy-table row.
+                info.characterListBlue = GameManager.Player(p1, 0, userName);
+                AgainstComputers(info, 1, aiTableIndex, random);
+                break;
+            case GameMode.Mode_NinjaHole_IO:
+                // The user's climber among computer climbers, as many as the shaft holds.
+                info.characterListBlue = GameManager.Player(p1, 0, userName);
+                AgainstComputers(info, Math.Clamp(enemyCount, 1, NinjaHoleScene.EnemyClimbers), aiTableIndex, random);
                 break;
             case GameMode.Mode_Fightninja_IO or GameMode.Mode_NinjaShuriken_IO or GameMode.Mode_Vavidarori_IO:
                 info.characterListBlue = GameManager.Player(p1, 0, userName);
@@ -93,13 +106,31 @@ public static class PlayTestSetup
 
     static void RaceAgainstComputers(GameMatchInfo info, int p1, int enemyCount, int aiTableIndex, RandomSource random)
     {
+        info.characterListBlue = GameManager.Player(p1, 1, "Player");
+        AgainstComputers(info, enemyCount, aiTableIndex, random);
+    }
+
+    /// <summary><paramref name="count"/> computer players of distinct ninjas, any grade of the level table, on an AI table the enemy table has.</summary>
+    static void AgainstComputers(GameMatchInfo info, int count, int aiTableIndex, RandomSource random)
+    {
         var tables = TableManager.instance;
         int rows = tables?.GetEnemyCharacterInfoCount() ?? 0;
         info.AIEnmey = true;
         info.AITableIndex = aiTableIndex >= 0 && aiTableIndex < rows ? aiTableIndex : 0;
-        info.characterListBlue = GameManager.Player(p1, 1, "Player");
         int levels = tables?.LvExpList.Count ?? 0;
-        GameManager.AddRacers(info, new List<int>(), enemyCount, random, r => r.Range(1, Math.Max(2, levels)));
+        GameManager.AddRacers(info, new List<int>(), count, random, r => r.Range(1, Math.Max(2, levels)));
+        // A computer player that drew the user's ninja takes one nobody plays, so every ninja is told apart.
+        if (tables is null || info.characterListBlue is not { } blue) return;
+        foreach (var racer in info.characterListEnemy)
+        {
+            if (racer.characterNo != blue.characterNo) continue;
+            foreach (var no in tables.CharacterList.Keys)
+                if (no != blue.characterNo && !info.characterListEnemy.Exists(r => r.characterNo == no))
+                {
+                    racer.characterNo = no;
+                    break;
+                }
+        }
     }
 
     /// <summary>A two-player match of blue and red as the match start names them, first to three.</summary>

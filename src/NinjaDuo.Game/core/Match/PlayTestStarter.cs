@@ -34,14 +34,15 @@ public sealed class PlayTestStarter : Behaviour
 
     /// <summary>
     /// Makes a mode scene playable on its own: a starter on the controller's object and the match end that
-    /// swallows the result. Mode scene builders call it.
+    /// swallows the result. Mode scene builders call it. With <paramref name="replayAfter"/> above 0 the scene
+    /// opened alone plays on: that many seconds after a result it is opened again for the next match.
     /// </summary>
-    public static PlayTestStarter AddTo(GamePlayBase controller, GameMode testMode)
+    public static PlayTestStarter AddTo(GamePlayBase controller, GameMode testMode, float replayAfter = 0)
     {
         var starter = controller.GameObject.AddComponent<PlayTestStarter>();
         starter.testGameMode = testMode;
         starter.managers = Resources.Load<GameObject>(PlayTestManagers.ResourcePath);
-        new GameObject("PlayTestFinish").AddComponent<PlayTestFinish>();
+        new GameObject("PlayTestFinish").AddComponent<PlayTestFinish>().replayAfter = replayAfter;
         return starter;
     }
 
@@ -100,11 +101,16 @@ public static class PlayTestManagers
 }
 
 /// <summary>
-/// The match end of a mode scene opened alone: the result is swallowed (no popup, no gold, no scene change). In
-/// the live game it removes itself and the game scene's match end serves.
+/// The match end of a mode scene opened alone: the result is swallowed (no popup, no gold). The scene stands
+/// still after it, or, with <see cref="replayAfter"/> set, is opened again that many seconds later for the next
+/// match (unless a run of matches does that itself). In the live game it removes itself and the game scene's
+/// match end serves.
 /// </summary>
 public sealed class PlayTestFinish : PlayFinish
 {
+    /// <summary>Seconds (real time) from a result to the next match; 0 leaves the scene standing.</summary>
+    public float replayAfter;
+
     protected override void CreateHook()
     {
         if (GameManager.IsInstance())
@@ -115,5 +121,21 @@ public sealed class PlayTestFinish : PlayFinish
         base.CreateHook();
     }
 
-    // The base writes the result line; nothing else happens.
+    // The base writes the result line.
+    protected override void ShowResult(GameResultSimpleInfo result) => PlayOn();
+
+    protected override void ShowResult(GameResultInfo result) => PlayOn();
+
+    void PlayOn()
+    {
+        if (replayAfter > 0) StartCoroutine(OpenAgain());
+    }
+
+    System.Collections.IEnumerator OpenAgain()
+    {
+        yield return new WaitForSecondsRealtime(replayAfter);
+        if (FindObjectOfType<MatchRun>() is not null || GameObject.Scene is not { } scene) yield break;
+        Log.Info($"The next match: {scene.Name} opens again.");
+        SceneManager.LoadScene(scene.Name);
+    }
 }

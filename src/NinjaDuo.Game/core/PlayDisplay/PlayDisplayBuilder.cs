@@ -31,9 +31,27 @@ public static class PlayDisplayBuilder
     /// <summary>The pause control: its object holds the button and the popup; add it last so the popup covers the display.</summary>
     public static UIGamePause CreatePause(Transform canvas)
     {
+        var parts = CreatePauseParts(canvas);
+        var pause = parts.Root.GameObject.AddComponent<UIGamePause>();
+        parts.Pause.Clicked += pause.OnGamePause;
+        parts.ContinueAlone.Clicked += pause.OnGameContinue;
+        parts.Continue.Clicked += pause.OnGameContinue;
+        parts.Exit.Clicked += pause.OnExitGame;
+        pause.Button_Pause = parts.Pause.GameObject;
+        pause.Pop_GamePause = parts.Popup;
+        pause.ContinueOnly = parts.ContinueOnly;
+        pause.ContinueExit = parts.ContinueExit;
+        return pause;
+    }
+
+    /// <summary>
+    /// A pause control's pieces, for a display with a pause of its own: the pause button with each player's key
+    /// on it, and the pause popup (hidden) with its continue-only and continue-or-exit layouts.
+    /// </summary>
+    public static PauseParts CreatePauseParts(Transform canvas)
+    {
         var root = UIBuilder.CreateElement("Game Pause", canvas);
         root.Stretch();
-        var pause = root.GameObject.AddComponent<UIGamePause>();
 
         var button = UIBuilder.CreateButton(root.Transform, "", Steel, name: "Button_Pause");
         button.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(76, 76), new Vector2(0, -52), new Vector2(0.5f, 0.5f));
@@ -49,8 +67,6 @@ public static class PlayDisplayBuilder
         }
         for (int player = 0; player < 2; player++) button.BindKey(PauseKeys[player], player);
         button.KeyCapAnchor = new Vector2(0.5f, -0.05f);
-        button.Clicked += pause.OnGamePause;
-        pause.Button_Pause = button.GameObject;
 
         var panel = LobbyBuilder.CreateDialog(root.Transform, "Pop_GamePause", new Vector2(560, 330), out var layer);
         var dim = UIBuilder.CreateDim(layer.Transform);
@@ -75,19 +91,12 @@ public static class PlayDisplayBuilder
         only.Stretch();
         var alone = LobbyBuilder.DialogButton(only.Transform, "Continue", UIStyle.Gold, new Vector2(0, 66), WordNumbers.Continue);
         alone.RectTransform.SizeDelta = new Vector2(260, 68);
-        alone.Clicked += pause.OnGameContinue;
         var both = UIBuilder.CreateElement("ContinueExit", panel.Transform);
         both.Stretch();
         var resume = LobbyBuilder.DialogButton(both.Transform, "Continue", UIStyle.Gold, new Vector2(-124, 66), WordNumbers.Continue);
-        resume.Clicked += pause.OnGameContinue;
         var exit = LobbyBuilder.DialogButton(both.Transform, "Exit", Steel, new Vector2(124, 66), WordNumbers.Exit);
-        exit.Clicked += pause.OnExitGame;
-
-        pause.Pop_GamePause = layer;
-        pause.ContinueOnly = only.GameObject;
-        pause.ContinueExit = both.GameObject;
         layer.SetActive(false);
-        return pause;
+        return new PauseParts(root, button, layer, only.GameObject, both.GameObject, alone, resume, exit);
     }
 
     // ------------------------------------------------------------------ the versus panel
@@ -319,3 +328,7 @@ public static class PlayDisplayBuilder
         return info;
     }
 }
+
+/// <summary>The pieces of a pause control as <see cref="PlayDisplayBuilder.CreatePauseParts"/> lays them out.</summary>
+public sealed record PauseParts(RectTransform Root, Button Pause, GameObject Popup, GameObject ContinueOnly, GameObject ContinueExit,
+    Button ContinueAlone, Button Continue, Button Exit);

@@ -44,7 +44,7 @@ public sealed class UICharacterRankInfo : Behaviour
     /// <summary>Once the name has been laid out (end of frame), puts the icon 10 units left of the name's rectangle.</summary>
     public IEnumerator AlignIcon()
     {
-        yield return new WaitForEndOfFrame();
+        yield return Wait.EndOfFrame;
         if (preFix is null) yield break;
         float x = -characterName.RectTransform.Rect.Width * 0.5f - 10;
         preFix.AnchoredPosition = new Vector2(x, preFix.AnchoredPosition.Y);

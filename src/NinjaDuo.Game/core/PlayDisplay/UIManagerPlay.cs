@@ -1,5 +1,6 @@
 using NinjaDuo.Engine;
 using NinjaDuo.Engine.Rendering;
+using NinjaDuo.Modes.Runners.NinjaRace;
 
 namespace NinjaDuo.Core;
 
@@ -15,7 +16,8 @@ public interface IPlayDisplay
 
 /// <summary>
 /// Reaches the in-play displays. They live in their mode scenes, so it finds them in the mode scene that is
-/// loaded instead of holding references that would outlive a match.
+/// loaded instead of holding references that would outlive a match (in a mode scene opened alone, without the
+/// match framework, in the scene that is open).
 /// </summary>
 public sealed class UIManagerPlay : SceneSingleton<UIManagerPlay>
 {
@@ -53,6 +55,9 @@ public sealed class UIManagerPlay : SceneSingleton<UIManagerPlay>
 
     public Camera? GetUICamera() => UICamera;
 
+    /// <summary>The lap race's display, which the wall-climb also uses; null when no such scene is open.</summary>
+    public UIPlayNinjaRace? UI_PlayUINinjaRace => GetPlayUI<UIPlayNinjaRace>();
+
     List<IPlayDisplay> Displays()
     {
         found.Clear();
@@ -62,7 +67,8 @@ public sealed class UIManagerPlay : SceneSingleton<UIManagerPlay>
     }
 
     static GameObject[] ModeRoots()
-        => GamePlayManager.instance?.GetModeScene() is { } scene
-            ? scene.GetRootGameObjects()
-            : Array.Empty<GameObject>();
+    {
+        if (!GamePlayManager.IsInstance()) return SceneManager.GetActiveScene()?.GetRootGameObjects() ?? Array.Empty<GameObject>();
+        return GamePlayManager.instance!.GetModeScene() is { } scene ? scene.GetRootGameObjects() : Array.Empty<GameObject>();
+    }
 }

@@ -12,8 +12,24 @@ namespace NinjaDuo.Core;
 public static class GameLaunch
 {
     static GameMode? pending;
+    static bool pendingBoard;
+    static bool firstRunTour;
 
-    static GameLaunch() => EngineRuntime.Created += () => pending = null;
+    static GameLaunch() => EngineRuntime.Created += () =>
+    {
+        pending = null;
+        pendingBoard = false;
+        firstRunTour = false;
+    };
+
+    /// <summary>Whether the game scene is to start a board game on the dice board once its lobby is ready.</summary>
+    public static bool PendingBoard => pendingBoard;
+
+    /// <summary>
+    /// Whether a new player may be walked through the first-run tour: only in a plain start, never in a run the
+    /// command line gave a match, a scene, a board game or computer players (whose fresh records would stop at the tour).
+    /// </summary>
+    public static bool FirstRunTour => firstRunTour;
 
     /// <summary>The mode the game scene is to start once its lobby is ready; null for a plain start.</summary>
     public static GameMode? PendingMode => pending;
@@ -44,12 +60,23 @@ public static class GameLaunch
     /// wall-climb their own scene (the game scene when it does not exist yet); null without a mode, for the
     /// plain start. <paramref name="bots"/> puts every side of every match under computer control; with
     /// <paramref name="matches"/> above 0 the run plays that many matches and ends (<see cref="MatchRun"/>), each
-    /// within <paramref name="matchLimitSeconds"/> of game time.
+    /// within <paramref name="matchLimitSeconds"/> of game time. <paramref name="sceneName"/> is a scene the command line
+    /// opens by name. <paramref name="board"/> starts a board game on the dice board instead; played by the computer,
+    /// each of its matches keeps that limit.
     /// </summary>
-    public static string? Prepare(GameMode? mode, bool bots, int matches = 0, float matchLimitSeconds = MatchRun.DefaultLimitSeconds)
+    public static string? Prepare(GameMode? mode, bool bots, int matches = 0, float matchLimitSeconds = MatchRun.DefaultLimitSeconds,
+        string? sceneName = null, bool board = false)
     {
         BotControl.AllSides = bots;
         pending = null;
+        pendingBoard = board;
+        firstRunTour = mode is null && !bots && sceneName is null && !board;
+        if (board)
+        {
+            // The board starts its matches itself; the run only keeps each one within the limit.
+            if (bots) MatchRun.WatchFromFirstScene(int.MaxValue, matchLimitSeconds, startsNext: false);
+            return GameScenes.Game;
+        }
         if (matches > 0) MatchRun.WatchFromFirstScene(matches, matchLimitSeconds);
         if (mode is not { } m) return null;
         if (GameManager.CanStartPlay(m) || m == GameMode.Mode_NinjaPinata_IO)
@@ -92,13 +119,13 @@ public static class GameLaunch
     public static (int characterNo, string nickName, int grade) InventOpponent(GameMode mode, RandomSource random)
         => NinjaDuo.UI.UIPopup_CharacterSelect.InventOpponent(mode, random);
 
-    static int FirstNinja()
+    public static int FirstNinja()
     {
         var owned = UserDataManager.instance?.GetUserCharacterListChest();
         return owned is { Count: > 0 } ? owned[0] : 1;
     }
 
-    static int OtherNinja(int first)
+    public static int OtherNinja(int first)
     {
         var owned = UserDataManager.instance?.GetUserCharacterListChest();
         if (owned is not null)
@@ -110,6 +137,7 @@ public static class GameLaunch
     /// <summary>Starts the pending match once the game manager has the lobby ready; then it is gone.</summary>
     internal static void StartPendingWhenReady(GameObject host)
     {
+        if (pendingBoard) host.AddComponent<NinjaDuo.Dice.CommandLineBoard>();
         if (pending is null) return;
         host.AddComponent<CommandLineMatch>();
     }

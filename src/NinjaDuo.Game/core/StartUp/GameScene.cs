@@ -41,9 +41,7 @@ public static class GameScene
         new GameObject("GamePlayFinish").AddComponent<GamePlayFinish>();
         new GameObject("UIManagerPlay").AddComponent<UIManagerPlay>();
 
-        var diceGo = new GameObject("DiceStage");
-        var dice = diceGo.AddComponent<DiceStage>();
-        dice.board = new GameObject("Board", diceGo.Transform).AddComponent<DiceStageBoard>();
+        DiceBoardBuilder.Build();
 
         var lobby = LobbyBuilder.Build();
         manager.canvas = lobby.UI_Main.GameObject.GetComponentInParent<Canvas>();

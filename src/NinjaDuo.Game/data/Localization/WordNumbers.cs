@@ -160,7 +160,7 @@ public static class WordNumbers
     public const int Tutorial01 = 801;
     /// <summary>Tutorial: explanation of step 2 ("Pick your ninja here.").</summary>
     public const int Tutorial02 = 802;
-    /// <summary>Tutorial: explanation of step 3 ("All set? Tap Play!").</summary>
+    /// <summary>Tutorial: explanation of step 3 ("All set? Tap Start!").</summary>
     public const int Tutorial03 = 803;
     /// <summary>Tutorial: explanation of step 4 ("Tap to jump! Tap while you cling to a wall for a perfect jump.").</summary>
     public const int Tutorial04 = 804;
@@ -362,6 +362,100 @@ public static class WordNumbers
     public const int RallyTutorial = 4305;
     /// <summary>Shuriken rally: the tutorial arrow's caption ("TAP!").</summary>
     public const int RallyTutorialTap = 4306;
+    /// <summary>Tutorial: the mode card before the character selection ("Choose the Wall Jump Race.").</summary>
+    public const int TutorialModeCard = 5400;
+    /// <summary>Tutorial: the card's variant before the character selection ("Race the computer: tap vs Computer.").</summary>
+    public const int TutorialModeVariant = 5401;
+    /// <summary>Tutorial: explanation of step 8 ("Great race! Tap Battle again to see every game.").</summary>
+    public const int TutorialBattleAgain = 5402;
+    /// <summary>Tutorial: step 7 when the result offers no chest ("No chest this time. Tap Continue to go back to the lobby.").</summary>
+    public const int TutorialNoChest = 5403;
+    /// <summary>Shop on gold: how to get more ("Win matches and open chests to earn more gold.").</summary>
+    public const int ShopEarnGold = 5300;
+    /// <summary>Shop on gems: how to get more ("Win matches and open chests to earn more gems.").</summary>
+    public const int ShopEarnGems = 5301;
+    /// <summary>Chest shop, card tab without cards ("Cards for the ninjas and skills you own show up here.").</summary>
+    public const int ChestShopNoCards = 5302;
+    /// <summary>Daily mission: play matches ("Play matches").</summary>
+    public const int MissionPlayGames = 5303;
+    /// <summary>Daily mission: open chests ("Open chests").</summary>
+    public const int MissionOpenChests = 5304;
+    /// <summary>Daily mission: buy in the chest shop ("Buy in the chest shop").</summary>
+    public const int MissionBuyChestShop = 5305;
+    /// <summary>Chest shop: a card already bought or a free card taken ("Bought").</summary>
+    public const int ShopBought = 5306;
+    /// <summary>Daily missions: before the time to the next missions ("New missions in").</summary>
+    public const int MissionsRenewIn = 5307;
+    /// <summary>Daily missions: a claimed mission ("Claimed!").</summary>
+    public const int MissionClaimed = 5308;
+    /// <summary>Daily missions: the title ("Daily Missions").</summary>
+    public const int DailyMissions = 5309;
+    /// <summary>Chest shop: before the time to the next free item ("Next free in").</summary>
+    public const int FreeItemNextIn = 5310;
+    /// <summary>Chest shop: the chest tab ("Chests").</summary>
+    public const int ChestShopChests = 5311;
+    /// <summary>Chest shop: the card tab ("Cards").</summary>
+    public const int ChestShopCards = 5312;
+    /// <summary>Chest shop: a free card taken ("Taken").</summary>
+    public const int ShopTaken = 5313;
+    /// <summary>Lap race: the caption of each side's lap count ("LAP").</summary>
+    public const int RaceLap = 4600;
+    /// <summary>Lap race: the banner at the end of the race ("FINISH!").</summary>
+    public const int RaceFinish = 4601;
+    /// <summary>Lap race and wall-climb: a side's jump button ("JUMP").</summary>
+    public const int RaceJump = 4602;
+    /// <summary>Wall-climb: the caption of each side's points ("POINTS").</summary>
+    public const int ClimbPoints = 4603;
+    /// <summary>Dice board: greeting at the start of a board game ("Welcome !!").</summary>
+    public const int DiceWelcome = 6001;
+    /// <summary>Dice board: the finish shown during the opening ("Arrive Here !!").</summary>
+    public const int DiceArriveHere = 6002;
+    /// <summary>Dice board: the first turn begins ("Game Start !!").</summary>
+    public const int DiceGameStart = 6003;
+    /// <summary>Dice board: player 1 throws next ("Player 1 Turn").</summary>
+    public const int DicePlayer1Turn = 6004;
+    /// <summary>Dice board: player 2 throws next ("Player 2 Turn").</summary>
+    public const int DicePlayer2Turn = 6005;
+    /// <summary>Dice board: bonus won, trophies ("GetTrophy").</summary>
+    public const int DiceBonusGetTrophy = 6006;
+    /// <summary>Dice board: bonus won, the tokens swap places ("ChangePosition").</summary>
+    public const int DiceBonusChangePosition = 6007;
+    /// <summary>Dice board: bonus won, the players swap trophies ("ChangeTrophy").</summary>
+    public const int DiceBonusChangeTrophy = 6008;
+    /// <summary>Dice board: bonus drawn, half the trophies lost ("LoseTrophy").</summary>
+    public const int DiceBonusLoseTrophy = 6009;
+    /// <summary>Bonus roulette slot: a hundred trophies ("+100 Trophies").</summary>
+    public const int DiceWheelGetTrophy = 6010;
+    /// <summary>Bonus roulette slot: swap places ("Swap Places").</summary>
+    public const int DiceWheelChangePosition = 6011;
+    /// <summary>Bonus roulette slot: swap trophies ("Swap Trophies").</summary>
+    public const int DiceWheelChangeTrophy = 6012;
+    /// <summary>Bonus roulette slot: lose half the trophies ("Lose Half").</summary>
+    public const int DiceWheelLoseTrophy = 6013;
+    /// <summary>Dice board: title of a square's result ("Round Result").</summary>
+    public const int DiceRoundResult = 6014;
+    /// <summary>Dice board: title of the board game's result ("Final Result").</summary>
+    public const int DiceFinalResult = 6015;
+    /// <summary>Dice board: banner when the boss won ("The boss wins!").</summary>
+    public const int DiceBossWins = 6016;
+    /// <summary>Dice board: count the boss as beaten after a video ("Skip the boss").</summary>
+    public const int DiceBossSkip = 6017;
+    /// <summary>Dice board: label of a trophy count ("Trophies").</summary>
+    public const int DiceTrophies = 6018;
+    /// <summary>Dice board: the die waits for its throw ("Roll!").</summary>
+    public const int DiceRoll = 6019;
+    /// <summary>Dice board: sign on the finish square ("Finish").</summary>
+    public const int DiceFinish = 6020;
+    /// <summary>Dice board: sign on a roulette square ("Bonus").</summary>
+    public const int DiceBonus = 6021;
+    /// <summary>Dice board: sign on a boss square ("Boss").</summary>
+    public const int DiceBoss = 6022;
+    /// <summary>Bonus roulette: title ("Bonus Roulette").</summary>
+    public const int DiceRouletteTitle = 6023;
+    /// <summary>Dice board: label of the keys that move the view along the board ("Look ahead").</summary>
+    public const int DiceLookAhead = 6024;
+    /// <summary>Dice board: sign on the start square ("Start").</summary>
+    public const int DiceStartSquare = 6025;
     /// <summary>Shuriken duel: the guide's banner ("Tap your half to throw along your arrow. Hit the other ninja!").</summary>
     public const int ShurikenDuelTutorial = 4700;
     /// <summary>Shuriken duel: the throw button ("Throw!").</summary>

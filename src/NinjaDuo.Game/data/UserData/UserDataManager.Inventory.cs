@@ -213,6 +213,14 @@ public sealed partial class UserDataManager
         Save();
     }
 
+    /// <summary>Lists a card for sale (not bought yet) unless it is listed already; saves when it adds one.</summary>
+    public void AddShopCard(int cardNo)
+    {
+        if (userData.shopCardList.Exists(c => c.cardNo == cardNo)) return;
+        userData.shopCardList.Add(new UserShopCardInfo { cardNo = cardNo, state = 0 });
+        Save();
+    }
+
     /// <summary>Empties the shop cards and stamps their refresh time with the local time now.</summary>
     public void SetShopCardList()
     {

@@ -175,6 +175,9 @@ public sealed partial class UserDataManager
         if (GameManager.IsInstance()) GameManager.instance!.SetDayNewLogin();
     }
 
+    /// <summary>The day's missions as stored; their changes are saved with <see cref="Save"/>.</summary>
+    public UserDailyMissionInfo DailyMissionInfo => userData.dailyMissionInfo ??= new UserDailyMissionInfo();
+
     /// <summary>Once per local day, three different characters numbered 3 and up are free; true when a new rotation was drawn.</summary>
     public bool LoadRotateCharacterInfo()
     {

@@ -174,14 +174,36 @@ public sealed partial class UserDataManager : Immortal<UserDataManager>
         foreach (var s in userData.skillList) maxSkillLv = Math.Max(maxSkillLv, s.lv);
     }
 
-    /// <summary>Writes the player record through to disk, enciphered.</summary>
+    /// <summary>Writes the player record through to disk, enciphered (once, at the end, inside <see cref="SaveOnce"/>).</summary>
     public void Save()
     {
+        if (heldSaves > 0)
+        {
+            savePending = true;
+            return;
+        }
         if (!recordInPlace) return;
         var key = UserRecordFormat.RecordKey;
         if (key is null) return;
         Preferences.SetString(UserDataKey, UserRecordFormat.Encipher(userData, key));
         Preferences.Save();
+    }
+
+    int heldSaves;
+    bool savePending;
+
+    /// <summary>
+    /// Runs a change of several steps (a price paid and the goods given) as one: the saves its steps ask for are
+    /// held and the record is written once when it ends, so a crash keeps either all of it or none.
+    /// </summary>
+    public void SaveOnce(Action change)
+    {
+        heldSaves++;
+        try { change(); }
+        finally { heldSaves--; }
+        if (heldSaves > 0 || !savePending) return;
+        savePending = false;
+        Save();
     }
 
     /// <summary>Writes the settings record through to disk.</summary>

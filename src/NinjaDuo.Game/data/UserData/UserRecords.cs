@@ -37,10 +37,16 @@ public sealed class UserRotateAdInfo
     public int startTime;
 }
 
-/// <summary>The kinds of daily mission. None is defined yet; a stored number comes back unchanged.</summary>
+/// <summary>What a daily mission counts; a stored number of no kind here comes back unchanged and counts nothing.</summary>
 public enum DailyMissionType
 {
     none = 0,
+    /// <summary>Matches played to their result, in any mode.</summary>
+    playGame = 1,
+    /// <summary>Chests opened, from a result or from the chest shop.</summary>
+    openChest = 2,
+    /// <summary>Chests or cards bought in the chest shop with gold or gems.</summary>
+    buyChestShop = 3,
 }
 
 [Serializable]

@@ -199,7 +199,7 @@ public abstract class RoundGamePlay<TPlayer, THud> : GamePlayBase
             winner = blueScore == matchInfo.winCount ? PlayerID.blue : PlayerID.red;
             CalculateGameResult();
         }
-        yield return new WaitForSeconds(RoundTransition);
+        yield return Wait.Seconds(RoundTransition);
         PlayNextGame(gameEnd);
     }
 

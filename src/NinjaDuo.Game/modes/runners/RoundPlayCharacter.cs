@@ -46,18 +46,8 @@ public abstract class RoundPlayCharacter : Character
         AIEnable = characterInfo.aiEnable;
         if (PlayerPrefab != null) Clear();
 
-        var model = NinjaList.instance!.CreateNinja(characterInfo.characterNo);
-        model.Transform.SetParent(Transform, false);
-        model.Transform.LocalScale = Vector3.One;
-        model.Transform.LocalPosition = Vector3.Zero;
-        model.SetActive(true);
-        PlayerPrefab = model;
-        model.GetComponent<NinjaProperty>()?.SetTrailColor(TrailColor);
-        var check = model.GetComponent<SC_ColliderCheck>() ?? model.AddComponent<SC_ColliderCheck>();
-        check.parent = GameObject;
+        RunnerStage.AttachNinja(this, characterInfo.characterNo, TrailColor, team);
         InitAnim(propertyList.GetNinjaAnimation(characterInfo.characterNo));
-        if (team == PlayerID.red) model.Tag = "PlayerRed";
-        else if (team == PlayerID.blue) model.Tag = "PlayerBlue";
         if (computerPlayer is not null) computerPlayer.Enabled = AIEnable;
     }
 

@@ -6,6 +6,7 @@ using NinjaDuo.Engine;
 using NinjaDuo.Engine.Rendering;
 using NinjaDuo.Engine.Text;
 using NinjaDuo.Engine.UI;
+using NinjaDuo.Modes.Duels.Kick;
 using NinjaDuo.UI;
 
 namespace NinjaDuo.Modes.Runners;
@@ -56,7 +57,103 @@ public static class RunnerStage
         return ninja;
     }
 
+    /// <summary>
+    /// Gives <paramref name="owner"/> a new copy of ninja <paramref name="characterNo"/> as its model: under it, at
+    /// its feet, shown, in the side's trail colour, linked back to the owner and tagged by side.
+    /// </summary>
+    public static GameObject AttachNinja(Character owner, int characterNo, Color trail, PlayerID team)
+    {
+        var model = NinjaList.instance!.CreateNinja(characterNo);
+        model.Transform.SetParent(owner.Transform, false);
+        model.Transform.LocalScale = Vector3.One;
+        model.Transform.LocalPosition = Vector3.Zero;
+        model.SetActive(true);
+        owner.PlayerPrefab = model;
+        model.GetComponent<NinjaProperty>()?.SetTrailColor(trail);
+        var check = model.GetComponent<SC_ColliderCheck>() ?? model.AddComponent<SC_ColliderCheck>();
+        check.parent = owner.GameObject;
+        if (team == PlayerID.red) model.Tag = "PlayerRed";
+        else if (team == PlayerID.blue) model.Tag = "PlayerBlue";
+        return model;
+    }
+
+    /// <summary>
+    /// Lays out a race's two follow cameras: split, blue's on the left half and red's beside it (its viewport is the
+    /// scene's), both at <paramref name="landscape"/> size, widened on a screen narrower than 16:9; or blue's alone
+    /// over the whole screen at <paramref name="portrait"/> size. Both go back to where they were made.
+    /// </summary>
+    public static void SetUpRaceViews(bool split, CameraController? blue, CameraController? red, float landscape, float portrait)
+    {
+        blue?.SetPlayerMode(split ? 2 : 1);
+        blue?.Reset();
+        if (red is not null)
+        {
+            red.GameObject.SetActive(split);
+            red.Reset();
+        }
+        if (!split)
+        {
+            if (blue?.main is { } whole) whole.OrthographicSize = portrait;
+            return;
+        }
+        float size = landscape;
+        float aspect = Screen.Height > 0 ? Screen.Width / (float)Screen.Height : 16f / 9f;
+        if (aspect < 1.77777f) size = landscape + (1.77777f - aspect) * 6;
+        foreach (var rig in new[] { blue, red })
+        {
+            if (rig?.main is { } main) main.OrthographicSize = size;
+            if (rig?.sub is { } sub) sub.OrthographicSize = size;
+        }
+    }
+
+    /// <summary>Puts the stage shown away and shows one of <paramref name="stages"/> drawn at random (the same may come again); null when there is none.</summary>
+    public static GameObject? ShowOneOf(GameObject[] stages, GameObject? shown, RandomSource? random)
+    {
+        if (shown != null) shown.SetActive(false);
+        if (stages.Length == 0) return null;
+        var pick = stages[(random ?? RandomSource.Shared).Range(0, stages.Length)];
+        pick.SetActive(true);
+        return pick;
+    }
+
     // ------------------------------------------------------------------ display
+
+    /// <summary>
+    /// A race's finish banner for <paramref name="place"/> (hidden): <paramref name="word"/> in gold on a ribbon, beside
+    /// a medal of colour <paramref name="medal"/> that reads <paramref name="medalText"/>; it pops in when shown.
+    /// </summary>
+    public static (GameObject banner, Label word) FinishBanner(Transform root, int place, Color medal, string word, string medalText, Vector2 at)
+    {
+        var holder = UIBuilder.CreateElement("Finish" + place, root);
+        holder.Place(new Vector2(0.5f, 0.5f), new Vector2(440, 170), at);
+        var ribbon = UIBuilder.CreateImage(holder.Transform, "Ribbon", UIStyle.Panel);
+        ribbon.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(420, 120), new Vector2(0, -10));
+        ribbon.CornerRadius = 36;
+        ribbon.OutlineWidth = 5;
+        ribbon.ShadowOffset = new Vector2(0, -8);
+        ribbon.ShadowColor = UIStyle.Outline;
+        ribbon.RaycastTarget = false;
+        var label = UIBuilder.CreateTitle(ribbon.Transform, word, 78);
+        label.RectTransform.Stretch(110, 4, 20, 0);
+        label.Color = UIStyle.Gold;
+        var badge = UIBuilder.CreateImage(holder.Transform, "Medal", medal);
+        badge.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(120, 120), new Vector2(-150, -6));
+        badge.MakeRound();
+        badge.OutlineWidth = 5;
+        badge.ShadowOffset = new Vector2(0, -6);
+        badge.ShadowColor = UIStyle.Outline;
+        badge.RaycastTarget = false;
+        var ring = UIBuilder.CreateImage(badge.Transform, "Ring", Color.Clear);
+        ring.RectTransform.Stretch(12, 12, 12, 12);
+        ring.MakeRound();
+        ring.OutlineWidth = 3;
+        ring.OutlineColor = Color.White.WithAlpha(0.7f);
+        var number = UIBuilder.CreateTitle(badge.Transform, medalText, 44, "Number");
+        number.RectTransform.Stretch(0, 4, 0, 0);
+        holder.GameObject.AddComponent<UIPopIn>().Target = holder.Transform;
+        holder.GameObject.SetActive(false);
+        return (holder.GameObject, label);
+    }
 
     /// <summary>
     /// A display of type <typeparamref name="T"/> on its canvas with the versus panel and the name tags; each

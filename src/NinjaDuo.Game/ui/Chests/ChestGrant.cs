@@ -28,6 +28,7 @@ public static class ChestGrant
         string path = GameConfig.GoodsResourceFolder + chestGoods;
         result.goods = chestGoods.Length > 0 && Resources.Has(path) ? Resources.Load<GameObject>(path) : null;
         Credit(result.chestList[result.findIndex], gameCode);
+        DailyMissions.Record(DailyMissionType.openChest);
         return result;
     }
 

@@ -58,6 +58,7 @@ public static partial class LobbyBuilder
         LocalizeButton(battle, WordNumbers.Battle);
         battle.GameObject.AddComponent<UIPulse>();
         battle.Clicked += page.OnSelectMode;
+        page.ButtonBattle = battle.GameObject;
 
         var dice = UIBuilder.CreateButton(root.Transform, "Dice Board", DiceFace, 30, "Dice");
         dice.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(260, 72), new Vector2(0, -118));
@@ -79,6 +80,8 @@ public static partial class LobbyBuilder
 
         page.ButtonSetting = MenuButton(page, 0, "Setting", WordNumbers.Settings, InterfaceArt.MarkKind.Gear, Color.FromHex("#8D9BB0"), page.OnSetting).GameObject;
         page.ButtonRank = MenuButton(page, 1, "Rank", WordNumbers.Ranking, InterfaceArt.MarkKind.Trophy, Color.FromHex("#4FB8E3"), page.OnRanking).GameObject;
+        page.ButtonChestShop = MenuButton(page, 2, "Chest Shop", WordNumbers.ChestShop, InterfaceArt.MarkKind.Chest, Color.FromHex("#E89A3C"), page.OnChestShop).GameObject;
+        page.ButtonDailyMission = MenuButton(page, 3, "Missions", WordNumbers.Missions, InterfaceArt.MarkKind.Scroll, Color.FromHex("#5BB8A0"), page.OnDailyMission).GameObject;
         return page;
     }
 
@@ -89,14 +92,14 @@ public static partial class LobbyBuilder
     public static Button MenuButton(UIPageLobbyMain page, int slot, string name, int word, InterfaceArt.MarkKind mark, Color face, Action onClick)
     {
         var holder = UIBuilder.CreateElement("Menu " + name, page.Transform);
-        holder.Place(new Vector2(1, 0), new Vector2(100, 112), new Vector2(-62 - slot * 108, 66), new Vector2(0.5f, 0.5f));
+        holder.Place(new Vector2(1, 0), new Vector2(100, 112), new Vector2(-64 - slot * 124, 66), new Vector2(0.5f, 0.5f));
         var b = UIBuilder.CreateButton(holder.Transform, "", face, 24, "Button" + name);
         b.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(78, 78), new Vector2(0, -40), new Vector2(0.5f, 0.5f));
         ((Image)b.TargetGraphic!).MakeRound();
         PictureView(b.Transform, "Mark", InterfaceArt.Mark(mark), 0.5f).RectTransform.Stretch(12, 12, 12, 12);
         b.Clicked += onClick;
         var label = UIBuilder.CreateLabel(holder.Transform, name, 20, Color.White, TextAnchor.MiddleCenter, FontWeight.Bold, "Label");
-        label.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(110, 30), new Vector2(0, 14), new Vector2(0.5f, 0.5f));
+        label.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(118, 30), new Vector2(0, 14), new Vector2(0.5f, 0.5f));
         label.OutlineWidth = 0.12f;
         label.BestFit = true;
         label.MinSize = 12;
@@ -133,7 +136,7 @@ public static partial class LobbyBuilder
         var select = layer.AddComponent<UIPopup_GameSelect>();
         var title = Ribbon(panel.Transform, "Choose a Game", UIStyle.PlayerMain[0], 420);
         Localize(title, WordNumbers.ChooseGame);
-        CloseButton(panel.Transform, select.OnClose);
+        select.ButtonClose = CloseButton(panel.Transform, select.OnClose);
 
         var contents = UIBuilder.CreateElement("Contents", panel.Transform);
         contents.Stretch(24, 24, 24, 70);

@@ -42,7 +42,7 @@ public static partial class LobbyBuilder
         var bar = BuildGoldGem(lobbyCanvas.Transform);
         var diceUi = UIBuilder.CreateElement("Dice UI", lobbyCanvas.Transform);
         diceUi.Stretch();
-        var dice = diceUi.GameObject.AddComponent<UIDice>();
+        var dice = DiceDisplayBuilder.Build(diceUi);
         diceUi.GameObject.SetActive(false);
 
         var popupCanvas = UIBuilder.CreateCanvas("Popup Canvas", PopupCanvasOrder);
@@ -73,6 +73,7 @@ public static partial class LobbyBuilder
         root.lobbyBG = lobbyBG;
         root.gameLoading = loading;
         root.quitQuestion = quit;
+        root.UI_TutorialManager = TutorialBuilder.Build(root);
         return root;
     }
 
@@ -178,6 +179,7 @@ public static partial class LobbyBuilder
         manager.Pop_Notice2 = BuildNotice(root.Transform, question: true);
         SettingsDialogsBuilder.Build(manager, root.Transform);
         RankingBuilder.Build(manager, root.Transform);
+        ShopsBuilder.Build(manager, root.Transform);
         return manager;
     }
 

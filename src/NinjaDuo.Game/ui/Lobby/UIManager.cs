@@ -23,6 +23,8 @@ public sealed class UIManager : SceneSingleton<UIManager>
     public UIDice UI_Dice = null!;
     public UIPopupManager UI_Popup = null!;
     public UIGoldGem UI_GoldGem = null!;
+    /// <summary>The first-run tour over the lobby and the first race.</summary>
+    public UITutorialManager? UI_TutorialManager;
     /// <summary>Borrowed by the chest-opening and upgrade dialogs while they play.</summary>
     public GameObject? BGTransition;
     public RenderMaterial MatUIDefault = RenderMaterial.Default;
@@ -42,6 +44,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
     public UIPopupManager GetPopup => UI_Popup;
     public UIGoldGem GetGoldGem => UI_GoldGem;
     public GameObject? GetBGTransition => BGTransition;
+    public UITutorialManager? GetUITutorialManager => UI_TutorialManager;
     public UIMain.UIPageDef GetCurrentPage => currentPage;
     public Camera? GetUICamera => UICamera;
 

@@ -28,7 +28,10 @@ public sealed class UIModelStage : Behaviour
         {
             if (Stage is null)
             {
-                Stage = new GameObject("Stage of " + Name);
+                // Made beside the view and then set loose, the stage stays in the view's scene: made as a root while
+                // a match's scene is the active one, it would go with that scene when the match ends.
+                Stage = new GameObject("Stage of " + Name, Transform);
+                Stage.Transform.SetParent(null, false);
                 Stage.Transform.LocalPosition = Offstage + new Vector3(made++ * 50, 0, 0);
                 Stage.SetActive(IsActiveAndEnabled);
             }

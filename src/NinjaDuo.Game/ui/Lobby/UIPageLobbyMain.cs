@@ -17,10 +17,17 @@ public sealed class UIPageLobbyMain : UIPage
     public Label? NickNameText;
     public Label? MyRankText;
     public GameObject? ButtonRank;
+    /// <summary>The way to the mode cards.</summary>
+    public GameObject? ButtonBattle;
     /// <summary>The menu's settings button.</summary>
     public GameObject? ButtonSetting;
+    /// <summary>The menu's chest shop and daily missions buttons.</summary>
+    public GameObject? ButtonChestShop, ButtonDailyMission;
     /// <summary>Link buttons, each shown only while its address is set.</summary>
     public GameObject? ButtonReview, ButtonFacebook, ButtonYoutube, ButtonInstagram, ButtonTwitter, ButtonKestrune;
+
+    /// <summary>Whether this run has offered the first-run tour (it begins at the first showing of the page, once).</summary>
+    [NotCopied] public bool tourOffered;
 
     public override void Init() { }
 
@@ -34,6 +41,11 @@ public sealed class UIPageLobbyMain : UIPage
         SetNickNameInfo();
         if (UserDataManager.CheckInstance()) UserDataManager.instance!.LoadRotateCharacterInfo();
         ShowLinks();
+        if (!tourOffered && UITutorialManager.MayBegin && ui?.UI_TutorialManager is { } tour)
+        {
+            tourOffered = true;
+            tour.StartTutorial();
+        }
     }
 
     public override void OnMessage(UIMessage message)
@@ -89,11 +101,15 @@ public sealed class UIPageLobbyMain : UIPage
     }
 
     public static bool DiceBoardPlayable
-        => DiceStage.IsInstance() && DiceStage.instance!.GetComponent<IDiceBoardStart>() is not null;
+        => DiceStage.IsInstance() && DiceStage.instance!.GetComponent<IDiceBoardStart>() is { CanStart: true };
 
     public void OnSetting() => UIManager.instance?.UI_Popup?.OpenPopup_Setting();
 
     public void OnRanking() => UIManager.instance?.UI_Popup?.OpenPopup_Ranking();
+
+    public void OnChestShop() => UIManager.instance?.UI_Popup?.OpenPopup_ChestShop();
+
+    public void OnDailyMission() => UIManager.instance?.UI_Popup?.OpenPopup_DailyMission();
 
     public void OnReivew() => LobbyLinks.Open(LobbyLinks.StorePage(LobbyLinks.OwnAppId), "store page");
 

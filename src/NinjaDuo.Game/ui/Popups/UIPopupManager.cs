@@ -50,6 +50,7 @@ public sealed class UIPopupManager : Behaviour
                      Popup_GameResultDiceMode, Popup_GameResultDiceFinish, Pop_TicketWarning, Pop_GetFreePlayCoin, Pop_Rank, Pop_ChangeNickName,
                  })
             panel?.SetActive(false);
+        Popup_Shop?.GetComponent<IShopPopup>()?.InitList();
         Pop_CharacterSelect?.GetComponent<UIPopup_CharacterSelect>()?.InitList();
     }
 
@@ -208,8 +209,10 @@ public sealed class UIPopupManager : Behaviour
     static void ShowVideoBanner(bool show) { }
 }
 
-/// <summary>What the stack needs of the shop dialog: its set-up on a category with a callback for its closing.</summary>
+/// <summary>What the stack needs of the shop dialog: its rows built once, its set-up on a category with a callback for its closing.</summary>
 public interface IShopPopup
 {
+    void InitList() { }
+
     void Open(NinjaDuo.Data.GameObjectType type, Action? closeCallback);
 }

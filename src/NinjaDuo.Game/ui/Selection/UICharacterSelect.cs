@@ -169,7 +169,12 @@ public sealed class UICharacterSelect : Behaviour
             ShowPick(mode);
             return;
         }
-        if (mode == GameMode.Mode_TolvaneOriginal_IO) return;
+        if (mode == GameMode.Mode_TolvaneOriginal_IO)
+        {
+            // Waiting for the tour's Start, the pick stands on its tag as in the two-player modes.
+            if (UITutorialManager.HoldsMatchStart) ShowPick(mode);
+            return;
+        }
         ShowPick(mode);
         if (LobbyModes.SearchesOpponent(mode))
         {

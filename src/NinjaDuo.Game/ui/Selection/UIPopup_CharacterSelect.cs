@@ -145,7 +145,9 @@ public sealed class UIPopup_CharacterSelect : UIPopup
         }
         if (mode == GameMode.Mode_TolvaneOriginal_IO)
         {
-            if (selectCharacterNoP1 > 0) OnGameStart();
+            // On the first-run tour the race waits for Start, the tour's next step.
+            if (selectCharacterNoP1 > 0 && UITutorialManager.HoldsMatchStart) StartButton(true);
+            else if (selectCharacterNoP1 > 0) OnGameStart();
         }
         else if (LobbyModes.SearchesOpponent(mode))
         {
@@ -251,4 +253,7 @@ public sealed class UIPopup_CharacterSelect : UIPopup
 public interface IDiceBoardStart
 {
     void ReadyPlay();
+
+    /// <summary>Whether a board game can be played now (its squares have games to play).</summary>
+    bool CanStart => true;
 }

@@ -72,6 +72,8 @@ public sealed class UIPopup_GameSelect : UIPopup
     public UILobbyGameMode[] GameModeButtons = Array.Empty<UILobbyGameMode>();
     public UILobbyGameMode[] BannerList = Array.Empty<UILobbyGameMode>();
     public RectTransform? Contents;
+    /// <summary>The dialog's close button, the way back to the main page.</summary>
+    public Button? ButtonClose;
 
     protected override void Awake()
     {

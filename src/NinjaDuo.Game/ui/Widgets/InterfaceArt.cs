@@ -149,7 +149,7 @@ public static class InterfaceArt
     /// <summary>The goods the game's data names, each with its art; other names get the unknown-goods box.</summary>
     public static readonly IReadOnlyList<string> GoodsNames = new[]
     {
-        "Goods_Gold_01", "Goods_Gold_02", "Goods_Gem_01", "Goods_Gem_02", "Goods_Exp_01", "Goods_PlayCoin_01",
+        "Goods_Gold_01", "Goods_Gold_02", "Goods_Gem_01", "Goods_Gem_02", "Goods_Exp_01", "Goods_PlayCoin_01", "Goods_PlayCoinAds_01",
         "Goods_Chest_01", "Goods_Chest_02", "Goods_Chest_03", "Goods_Chest_04",
         "Goods_CharacterCard_01", "Goods_WeaponCard_01", "Goods_SkillCard_01",
     };
@@ -177,6 +177,12 @@ public static class InterfaceArt
                 break;
             case "Goods_Exp_01": IconArt.Create(IconKind.Experience, 0.5f, t); break;
             case "Goods_PlayCoin_01": IconArt.Create(IconKind.PlayCoin, 0.5f, t); break;
+            case "Goods_PlayCoinAds_01":
+                // Play coins for a video: the coin with a small screen showing the play mark.
+                IconArt.Create(IconKind.PlayCoin, 0.44f, t, new Vector2(-0.05f, 0.03f));
+                Part(t, "Screen", ShapeKind.RoundedRectangle, new Vector2(0.24f, 0.18f), new Vector2(0.14f, -0.14f), Color.FromHex("#E0383E"), Order + 10, ArtPalette.ThinLine, ArtPalette.Ink, 0.04f);
+                FlatPoly(t, "Play", new[] { new Vector2(0.11f, -0.09f), new Vector2(0.19f, -0.14f), new Vector2(0.11f, -0.19f) }, Vector2.Zero, Color.White, Order + 11);
+                break;
             case "Goods_Chest_01": ItemArt.Chest(ChestKind.Wooden, 0.56f, t, Vector2.Zero, Order); break;
             case "Goods_Chest_02": ItemArt.Chest(ChestKind.Silver, 0.56f, t, Vector2.Zero, Order); break;
             case "Goods_Chest_03": ItemArt.Chest(ChestKind.Golden, 0.56f, t, Vector2.Zero, Order); break;

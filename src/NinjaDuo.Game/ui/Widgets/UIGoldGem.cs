@@ -163,7 +163,7 @@ public sealed class UIGoldGem : Behaviour
 
     static IEnumerator HideLater(GameObject? label, GameObject? effect)
     {
-        yield return new WaitForSeconds(ChangeShowSeconds);
+        yield return Wait.Seconds(ChangeShowSeconds);
         label?.SetActive(false);
         effect?.SetActive(false);
     }

@@ -87,7 +87,7 @@ public sealed class UINumericChange : Behaviour
                 count = null;
                 yield break;
             }
-            yield return new WaitForSeconds(StepSeconds);
+            yield return Wait.Seconds(StepSeconds);
         }
     }
 }

@@ -12,7 +12,8 @@ namespace NinjaDuo.UI;
 
 /// <summary>
 /// Lays out what a player gets after a match on the popup stack: the one-on-one and the race results, the
-/// chest roulette, the level-up and upgrade popups, and the opener that the match end finds on the stack.
+/// chest roulette, the level-up and upgrade popups, the dice board's results, and the opener that the match end
+/// finds on the stack.
 /// </summary>
 public static partial class ResultPopupsBuilder
 {
@@ -37,6 +38,9 @@ public static partial class ResultPopupsBuilder
         stack.Popup_ChestOpen = BuildChestOpen(parent);
         stack.Pop_LevelUp = BuildLevelUp(parent);
         opener.Popup_Upgrade = BuildUpgrade(parent);
+        var trophy = NinjaDuo.Dice.DiceSquareArt.TrophyPicture();
+        stack.Popup_GameResultDiceMode = BuildDiceMode(parent, trophy);
+        stack.Popup_GameResultDiceFinish = BuildDiceFinish(parent, trophy);
         if (bgTransition is not null) DressTransition(bgTransition);
         return opener;
     }
@@ -194,38 +198,9 @@ public static partial class ResultPopupsBuilder
     /// </summary>
     static Image RewardColumn(Transform panel, UIPopupResultBase popup, out GameObject rewardChest, out GameObject noChest)
     {
-        var column = UIBuilder.CreateImage(panel, "Reward", Color.FromHex("#FFEFD2"));
-        column.CornerRadius = 24;
-        column.OutlineWidth = UIStyle.OutlineWidth;
-        var head = UIBuilder.CreateImage(column.Transform, "Head", UIStyle.Outline);
-        head.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(190, 44), new Vector2(0, 2));
-        head.MakeRound();
-        var title = UIBuilder.CreateLabel(head.Transform, "Reward", 26, Color.White, TextAnchor.MiddleCenter, FontWeight.Bold);
-        title.RectTransform.Stretch(10, 0, 10, 2);
-        title.Wrap = false;
-        title.BestFit = true;
-        title.MinSize = 14;
-        LobbyBuilder.Localize(title, WordNumbers.Reward);
+        var column = Column(panel, "Reward", WordNumbers.Reward);
 
-        var goldRow = UIBuilder.CreateImage(column.Transform, "Gold", Color.White);
-        goldRow.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(210, 66), new Vector2(0, -70));
-        goldRow.MakeRound();
-        goldRow.OutlineWidth = 2.5f;
-        var coin = LobbyBuilder.PictureView(goldRow.Transform, "Icon Gold", UIConfig.IsInstance() ? UIConfig.instance!.goldIcon : null, 0.6f);
-        coin.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(76, 76), new Vector2(-10, 0), new Vector2(0, 0.5f));
-        var flight = coin.GameObject.AddComponent<TweenCurveUIPosition>();
-        flight.curveSpeed = 1.5f;
-        flight.animationCurve = AnimationCurve.EaseInOut(0, 0, 1, 1);
-        popup.iconGold = coin.GameObject;
-        var plus = UIBuilder.CreateLabel(goldRow.Transform, "+", 36, UIGoldGem.GainColor, TextAnchor.MiddleRight, FontWeight.Bold);
-        plus.RectTransform.Stretch(64, 0, 112, 2);
-        plus.Wrap = false;
-        var amount = UIBuilder.CreateLabel(goldRow.Transform, "0", 36, UIStyle.Text, TextAnchor.MiddleLeft, FontWeight.Bold);
-        amount.RectTransform.Stretch(100, 0, 12, 2);
-        amount.Wrap = false;
-        amount.BestFit = true;
-        amount.MinSize = 18;
-        popup.rewardGoldAmount = amount;
+        GoldRow(column.Transform, popup).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(210, 66), new Vector2(0, -70));
 
         // The chest panels stretch over the whole dialog: they hold its bottom buttons as well.
         var chestPart = UIBuilder.CreateElement("RewardChest", panel);
@@ -264,6 +239,48 @@ public static partial class ResultPopupsBuilder
         popup.RewardChest = rewardChest;
         popup.NoChest = noChest;
         return column;
+    }
+
+    /// <summary>The middle column of a result: a light panel with a dark head that names it.</summary>
+    static Image Column(Transform panel, string title, int word)
+    {
+        var column = UIBuilder.CreateImage(panel, "Reward", Color.FromHex("#FFEFD2"));
+        column.CornerRadius = 24;
+        column.OutlineWidth = UIStyle.OutlineWidth;
+        var head = UIBuilder.CreateImage(column.Transform, "Head", UIStyle.Outline);
+        head.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(190, 44), new Vector2(0, 2));
+        head.MakeRound();
+        var label = UIBuilder.CreateLabel(head.Transform, title, 26, Color.White, TextAnchor.MiddleCenter, FontWeight.Bold);
+        label.RectTransform.Stretch(10, 0, 10, 2);
+        label.Wrap = false;
+        label.BestFit = true;
+        label.MinSize = 14;
+        LobbyBuilder.Localize(label, word);
+        return column;
+    }
+
+    /// <summary>The gold won beside its coin, which flies to the bar when the panel's clip says so.</summary>
+    static Image GoldRow(Transform column, UIPopupResultBase popup)
+    {
+        var goldRow = UIBuilder.CreateImage(column, "Gold", Color.White);
+        goldRow.MakeRound();
+        goldRow.OutlineWidth = 2.5f;
+        var coin = LobbyBuilder.PictureView(goldRow.Transform, "Icon Gold", UIConfig.IsInstance() ? UIConfig.instance!.goldIcon : null, 0.6f);
+        coin.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(76, 76), new Vector2(-10, 0), new Vector2(0, 0.5f));
+        var flight = coin.GameObject.AddComponent<TweenCurveUIPosition>();
+        flight.curveSpeed = 1.5f;
+        flight.animationCurve = AnimationCurve.EaseInOut(0, 0, 1, 1);
+        popup.iconGold = coin.GameObject;
+        var plus = UIBuilder.CreateLabel(goldRow.Transform, "+", 36, UIGoldGem.GainColor, TextAnchor.MiddleRight, FontWeight.Bold);
+        plus.RectTransform.Stretch(64, 0, 112, 2);
+        plus.Wrap = false;
+        var amount = UIBuilder.CreateLabel(goldRow.Transform, "0", 36, UIStyle.Text, TextAnchor.MiddleLeft, FontWeight.Bold);
+        amount.RectTransform.Stretch(100, 0, 12, 2);
+        amount.Wrap = false;
+        amount.BestFit = true;
+        amount.MinSize = 18;
+        popup.rewardGoldAmount = amount;
+        return goldRow;
     }
 
     /// <summary>The chest offer's button: a video mark and "Open Chest".</summary>

@@ -61,10 +61,11 @@ public abstract class UIPopupResultBase : UIPopup
             lift.LiftBar();
             barLifted = true;
         }
+        UITutorialManager.Current?.OpenChest();
     }
 
     /// <summary>Event of the panel's clip: the gold flies to the bar, which then shows the new total and the gain.</summary>
-    public void AccuireItem()
+    public virtual void AccuireItem()
     {
         var bar = Bar;
         int gold = ResultGold;

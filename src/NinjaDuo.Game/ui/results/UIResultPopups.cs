@@ -27,11 +27,12 @@ public sealed class UIResultPopups : Behaviour, IMatchResultPopups, IRatePopup
     public void OpenPopup_GameResult(GameResultSimpleInfo result) => Stack.OpenPopup_GameResult(result);
 
     /// <summary>
-    /// The board's own result popups come with the dice board; until then the result is logged and the match is
-    /// left after a moment, as the match end does without popups.
+    /// A square's result on the dice board. Without its panel the result is logged and the match is left after a
+    /// moment, as the match end does without popups.
     /// </summary>
     public void OpenPopup_GameResultDiceMode(GameResultDiceMode result)
     {
+        if (Stack.OpenPopup_GameResultDiceMode(result)) return;
         Log.Info($"Board result: winner {result.winner}, scores {result.player01Score} and {result.player02Score}, gold {result.gold}");
         StartCoroutine(GameManager.ShowWait(GamePlayFinish.ReturnDelay, () => GamePlayManager.instance?.ExitPlay()));
     }
@@ -81,6 +82,28 @@ public static class UIPopupManagerResults
         if (stack.Popup_GameResultSimple?.GetComponent<UIPopup_GameResultSimple>() is not { } popup) return;
         stack.OpenPopup(stack.Popup_GameResultSimple);
         popup.SetInfo(resultInfo);
+    }
+
+    /// <summary>A square's result on the dice board; false when the stack has no such panel.</summary>
+    public static bool OpenPopup_GameResultDiceMode(this UIPopupManager stack, GameResultDiceMode result)
+    {
+        if (stack.Popup_GameResultDiceMode?.GetComponent<UIPopup_GameResultDiceMode>() is not { } popup) return false;
+        stack.OpenPopup(stack.Popup_GameResultDiceMode);
+        popup.Open(result);
+        return true;
+    }
+
+    /// <summary>
+    /// The board game's final result; opening it while it shows does nothing. False when the stack has no such
+    /// panel.
+    /// </summary>
+    public static bool OpenPopup_GameResultDiceFinish(this UIPopupManager stack, GameResultDiceMode result)
+    {
+        if (stack.Popup_GameResultDiceFinish?.GetComponent<UIPopup_GameResultDiceFinish>() is not { } popup) return false;
+        if (stack.Popup_GameResultDiceFinish.ActiveSelf) return true;
+        stack.OpenPopup(stack.Popup_GameResultDiceFinish);
+        popup.Open(result);
+        return true;
     }
 
     public static void OpenPopup_LevelUp(this UIPopupManager stack, int grade, Action? closePopup)

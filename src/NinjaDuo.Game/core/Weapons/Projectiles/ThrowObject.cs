@@ -159,7 +159,7 @@ public class ThrowObject : Behaviour
     {
         if (ownCollider is null) yield break;
         ownCollider.Enabled = false;
-        yield return new WaitForSeconds(ColliderPause);
+        yield return Wait.Seconds(ColliderPause);
         ownCollider.Enabled = true;
     }
 
@@ -199,7 +199,7 @@ public class ThrowObject : Behaviour
     IEnumerator DestroyAfter(float seconds)
     {
         if (rigidbody is not null) rigidbody.Constraints = RigidbodyConstraints2D.None;
-        yield return new WaitForSeconds(seconds);
+        yield return Wait.Seconds(seconds);
         Remove();
     }
 

@@ -156,7 +156,7 @@ public class ThrowWeaponCommon : Behaviour
         effect.SetActive(true);
         effect.Transform.Position = new Vector3(at, 0);
         wallEffects.Add(effect);
-        yield return new WaitForSeconds(WallEffectTime);
+        yield return Wait.Seconds(WallEffectTime);
         wallEffects.Remove(effect);
         if (effect != null) EffectManagerShuriken.instance?.ReturnWallEffect(effect);
     }

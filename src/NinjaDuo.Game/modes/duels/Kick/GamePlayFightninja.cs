@@ -187,7 +187,7 @@ public sealed class GamePlayFightninja : GamePlayBase
 
     IEnumerator Spawn(PlayerID side)
     {
-        yield return new WaitForSeconds(tutorialState == 1 ? 0.1f : Random.Range(0f, 0.1f));
+        yield return Wait.Seconds(tutorialState == 1 ? 0.1f : Random.Range(0f, 0.1f));
         bool blue = side == PlayerID.blue;
         float x = (blue ? Ninja1EnemyPoint : Ninja2EnemyPoint).Transform.Position.X;
         float y = Ninja1EnemyPoint.Transform.Position.Y;
@@ -211,7 +211,7 @@ public sealed class GamePlayFightninja : GamePlayBase
     /// <summary>Red's kick against the computer: the streak list's entry for the wave says whether it matches the leap.</summary>
     IEnumerator ComputerKick(string leap)
     {
-        yield return new WaitForSeconds(Random.Range(0.7f, 0.9f));
+        yield return Wait.Seconds(Random.Range(0.7f, 0.9f));
         int i = CreateCount - 1;
         bool upper;
         if (i >= 0 && i < AIActionList.Count)
@@ -403,7 +403,7 @@ public sealed class GamePlayFightninja : GamePlayBase
             winner = BlueScore == matchInfo.winCount ? PlayerID.blue : PlayerID.red;
             CalculateGameResult();
         }
-        yield return new WaitForSeconds(RoundTransition);
+        yield return Wait.Seconds(RoundTransition);
         if (over)
         {
             ShowGameResult();

@@ -53,10 +53,9 @@ public partial class GamePlayShuriken
     IEnumerator AIShuriken()
     {
         float accumulated = 0, previous = GameClock, term = Random.Range(0.2f, 0.3f);
-        var step = new WaitForSeconds(1f / 60f);
         while (true)
         {
-            yield return step;
+            yield return Wait.Seconds(1f / 60f);
             float now = GameClock;
             if (GameStart)
             {
@@ -110,7 +109,7 @@ public partial class GamePlayShuriken
 
     IEnumerator LateTouch(Vector3 aim, GameObject? red)
     {
-        yield return new WaitForSeconds(Random.Range(AILateMin, AILateMax));
+        yield return Wait.Seconds(Random.Range(AILateMin, AILateMax));
         float ox = Random.Range(-AILateError, AILateError);
         float oy = Random.Range(-AILateError, AILateError);
         TouchPlayer(new Vector3(aim.X + ox, aim.Y + oy, aim.Z), red, -1);

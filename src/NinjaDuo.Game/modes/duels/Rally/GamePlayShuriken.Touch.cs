@@ -187,7 +187,7 @@ public partial class GamePlayShuriken
 
     public IEnumerator CreateBonusShuriken(bool player1, Vector3 pos, float angle, Shuriken.ThrowType throwType, float speed)
     {
-        yield return new WaitForSeconds(BonusDelay);
+        yield return Wait.Seconds(BonusDelay);
         if (!GameStart) yield break;
         var obj = GetBonusShuriken();
         if (obj is null) yield break;
@@ -236,7 +236,7 @@ public partial class GamePlayShuriken
             if (type == 1) ShowJudge(target, blue ? 2 : 1, perfect ? 2 : 1);
             else PlayDestoryShurikenEffect(target);
         }
-        yield return new WaitForSeconds(DashStay);
+        yield return Wait.Seconds(DashStay);
         player.ReturnHome(blue ? player1Pos : player2Pos);
         player.Play((int)PlayerCharacterShuriken.NinjaAnimType.stand);
         if (blue) NinjaMoveBlue = null;

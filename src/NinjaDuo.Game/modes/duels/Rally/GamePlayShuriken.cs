@@ -46,6 +46,8 @@ public partial class GamePlayShuriken : GamePlayBase
     /// <summary>Bonus shurikens in play, in launch order (entry i shows guide i + 1), and the idle ones.</summary>
     [NotCopied] public List<GameObject> ShurikenList = new(), ShurikenBonusList = new();
     public bool GameReady, GameStart;
+
+    public override bool InPlay => GameStart;
     public int blueScore, redScore;
     /// <summary>Combo gauges, 0 to 100; a full one launches a bonus shuriken with its side's next return.</summary>
     public int blueCombo, redCombo;
@@ -193,7 +195,7 @@ public partial class GamePlayShuriken : GamePlayBase
         {
             Hud?.SetReadyCount(count);
             if (StartCountSND is not null) countSource?.PlayOneShot(StartCountSND);
-            yield return new WaitForSeconds(1f);
+            yield return Wait.Seconds(1f);
         }
         Hud?.SetReadyCount(0);
         Hud?.StartPlay();
@@ -274,12 +276,12 @@ public partial class GamePlayShuriken : GamePlayBase
     IEnumerator ReStartGame()
     {
         GameStart = false;
-        yield return new WaitForSeconds(PointToCleanUp);
+        yield return Wait.Seconds(PointToCleanUp);
         ClearBonusShurikens();
         ShurikenObj?.SetActive(false);
         Hud?.HideGuideUI();
         player01TouchWaitTime = player02TouchWaitTime = 0;
-        yield return new WaitForSeconds(CleanUpToServe);
+        yield return Wait.Seconds(CleanUpToServe);
         Hud?.NextRound();
         yield return StartPlay();
     }
@@ -312,7 +314,7 @@ public partial class GamePlayShuriken : GamePlayBase
     IEnumerator SetGameResult()
     {
         CalculateGameResult();
-        yield return new WaitForSeconds(EndToResult);
+        yield return Wait.Seconds(EndToResult);
         ShowGameResult();
     }
 
@@ -348,6 +350,12 @@ public partial class GamePlayShuriken : GamePlayBase
         Hud?.OpenTutorialGuide(at);
         main.Stop();
         tutorialCheckDir = dir;
+        ResumeTutorialLater(at, side, dir);
+    }
+
+    // Apart from the check, which runs every frame: what the callback holds is made only when it is needed.
+    void ResumeTutorialLater(Vector3 at, PlayerCharacterShuriken? side, int dir)
+    {
         ShowWait(TutorialPause, () =>
         {
             TouchPlayer(at, side == null ? null : side.GameObject, dir);

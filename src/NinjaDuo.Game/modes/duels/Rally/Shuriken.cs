@@ -41,6 +41,8 @@ public class Shuriken : Behaviour
 
     [NotCopied] AudioSource? whirl;
     [NotCopied] readonly List<GameObject> wallEffects = new();
+    // When each flash in wallEffects goes back to its pool (game time).
+    [NotCopied] readonly List<float> wallEffectsUntil = new();
 
     public int GetThrowDir => throwDir;
 
@@ -55,6 +57,7 @@ public class Shuriken : Behaviour
             foreach (var effect in wallEffects)
                 if (effect != null) EffectManagerShuriken.instance!.ReturnWallEffect(effect);
         wallEffects.Clear();
+        wallEffectsUntil.Clear();
     }
 
     public void Throw(ThrowType throwType, float degree, float speed)
@@ -88,6 +91,7 @@ public class Shuriken : Behaviour
 
     protected override void Update()
     {
+        ReturnWallEffects();
         if (!throwNow) return;
         // The whirl holds while the game is paused.
         if (whirl is not null)
@@ -154,7 +158,7 @@ public class Shuriken : Behaviour
         if (towardWall.LengthSquared() < 1e-8f) towardWall = -normal;
         if (normal.LengthSquared() < 1e-8f || Vector2.Dot(dir, towardWall) <= 0) return;
         moveDir = new Vector3(Vector2.Reflect(dir, Vector2.Normalize(normal)), 0);
-        StartCoroutine(WallEffect(point));
+        WallEffect(point);
     }
 
     void Left(GameObject other)
@@ -162,15 +166,27 @@ public class Shuriken : Behaviour
         if (other.Tag == TagWall && ReferenceEquals(other, collisionWall)) collisionWall = null;
     }
 
-    IEnumerator WallEffect(Vector2 p)
+    // A flash where the blade met a wall, for WallEffectTime seconds of game time; kept in a list rather than a
+    // routine, so a bounce allocates nothing.
+    void WallEffect(Vector2 p)
     {
         var effect = EffectManagerShuriken.instance?.GetEffectWallPak();
-        if (effect is null) yield break;
+        if (effect is null) return;
         effect.SetActive(true);
         effect.Transform.Position = new Vector3(p.X, p.Y, 0);
         wallEffects.Add(effect);
-        yield return new WaitForSeconds(WallEffectTime);
-        wallEffects.Remove(effect);
-        if (effect != null) EffectManagerShuriken.instance?.ReturnWallEffect(effect);
+        wallEffectsUntil.Add(Time.TimeSinceStart + WallEffectTime);
+    }
+
+    void ReturnWallEffects()
+    {
+        for (int i = wallEffects.Count - 1; i >= 0; i--)
+        {
+            if (Time.TimeSinceStart < wallEffectsUntil[i]) continue;
+            var effect = wallEffects[i];
+            wallEffects.RemoveAt(i);
+            wallEffectsUntil.RemoveAt(i);
+            if (effect != null) EffectManagerShuriken.instance?.ReturnWallEffect(effect);
+        }
     }
 }

@@ -158,7 +158,7 @@ public sealed class GamePlaySniper : GamePlayBase
         {
             hud.UICommon.SetReadyCount(count);
             Play(countSound);
-            yield return new WaitForSeconds(1f);
+            yield return Wait.Seconds(1f);
         }
         hud.UICommon.SetReadyCount(0);
         Play(startSound);
@@ -187,8 +187,8 @@ public sealed class GamePlaySniper : GamePlayBase
     IEnumerator ReStartGame()
     {
         gameState = GameState.wait;
-        yield return new WaitForSeconds(1f);
-        yield return new WaitForSeconds(1f);
+        yield return Wait.Seconds(1f);
+        yield return Wait.Seconds(1f);
         StartCountDown();
     }
 
@@ -205,7 +205,7 @@ public sealed class GamePlaySniper : GamePlayBase
     {
         CalculateGameResult();
         Play(winSound);
-        yield return new WaitForSeconds(2f);
+        yield return Wait.Seconds(2f);
         OneOnOneResult.Show(resultInfo);
     }
 

@@ -226,7 +226,7 @@ public sealed class PlayerSniper : Behaviour
         lastStepTime = Now();
         while (true)
         {
-            yield return new WaitForSeconds(C.SweepStep);
+            yield return Wait.Seconds(C.SweepStep);
             float dt = StepDelta();
             if (moveLinePause) continue;
             if (moveLineState == until) yield break;

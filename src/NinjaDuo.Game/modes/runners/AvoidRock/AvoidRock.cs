@@ -1,4 +1,3 @@
-using System.Collections;
 using NinjaDuo.Core;
 using NinjaDuo.Engine;
 
@@ -14,6 +13,8 @@ public sealed class AvoidRock : Behaviour
     public float selfDestroyTime = 5f;
     public AudioClip? breakSound;
     [NotCopied] Rigidbody2D? body;
+    // Game time left before the rock hides itself; a count rather than a routine, so a drop allocates nothing.
+    [NotCopied] float hideIn;
 
     protected override void Awake() => body = GetComponent<Rigidbody2D>();
 
@@ -23,13 +24,14 @@ public sealed class AvoidRock : Behaviour
         // The direction first, then the strength: counter-clockwise 30 to 49, clockwise 31 to 50.
         int torque = r.Range(0, 2) == 0 ? r.Range(30, 50) : r.Range(-50, -30);
         body?.AddTorque(torque);
-        if (selfDestroyTime > 0) StartCoroutine(HideAfter(selfDestroyTime));
+        hideIn = selfDestroyTime;
     }
 
-    IEnumerator HideAfter(float seconds)
+    protected override void Update()
     {
-        yield return new WaitForSeconds(seconds);
-        GameObject.SetActive(false);
+        if (selfDestroyTime <= 0) return;
+        hideIn -= Time.DeltaTime;
+        if (hideIn <= 0) GameObject.SetActive(false);
     }
 
     /// <summary>Bursts into chips and dust and hides.</summary>

@@ -60,6 +60,7 @@ public static class AvoidRockScene
         var gen = go.AddComponent<PlayAvoidRockGen>();
         gen.rock = rock;
         gen.width = GameConfigAvoidRock.DropWidth;
+        gen.Prewarm(GameConfigAvoidRock.PooledRocks);
         return gen;
     }
 

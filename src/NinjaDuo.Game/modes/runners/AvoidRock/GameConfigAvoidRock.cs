@@ -15,6 +15,8 @@ public static class GameConfigAvoidRock
 
     /// <summary>Rocks start above the view, over the middle of each half, anywhere across the drop zone.</summary>
     public const float DropHeight = 7.6f, DropWidth = 9.6f;
+    /// <summary>Rocks each generator makes while the scene is built, about as many as are ever out at once.</summary>
+    public const int PooledRocks = 24;
     public const float RockRadius = 0.5f;
     /// <summary>Rocks fall more gently than the world's gravity, so they can be read and dodged.</summary>
     public const float RockGravity = 0.55f;

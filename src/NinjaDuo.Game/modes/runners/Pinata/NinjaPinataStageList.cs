@@ -15,10 +15,7 @@ public sealed class NinjaPinataStageList : Behaviour
     /// <summary>Hides the stage shown, then shows a stage picked at random (the same one may come again) with its stools and a fresh piñata.</summary>
     public void SelectStage()
     {
-        if (currentActiveStage != null) currentActiveStage.SetActive(false);
-        int index = (random ?? RandomSource.Shared).Range(0, stageList.Length);
-        currentActiveStage = stageList[index];
-        currentActiveStage.SetActive(true);
+        currentActiveStage = RunnerStage.ShowOneOf(stageList, currentActiveStage, random)!;
         var stage = currentActiveStage.GetComponent<NinjaPinataStage>()!;
         stage.Reset();
         stage.CreatePinata();

@@ -23,6 +23,8 @@ public static class GameConfigStack
     public const float BlockTop = 0.2f;
     /// <summary>Blocks start this far left or right of the middle.</summary>
     public const float SpawnX = 10f;
+    /// <summary>Blocks made while the scene is built, more than a round stacks.</summary>
+    public const int PooledBlocks = 16;
     public const float TutorialSpeed = 5f;
     /// <summary>In the tutorial the first block halts once it is nearer the middle than this.</summary>
     public const float TutorialHoldX = 5f;

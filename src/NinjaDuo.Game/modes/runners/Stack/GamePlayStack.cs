@@ -16,6 +16,11 @@ public sealed class GamePlayStack : RoundGamePlay<PlayCharacterStack, UIPlayStac
     public GameObject block = null!;
     public GameObject startBlockPos = null!;
     [NotCopied] public List<GameObject> createBlockList = new();
+    // A round's blocks wait here for the next round, so a throw in play makes nothing new.
+    [NotCopied] readonly List<GameObject> spareBlocks = new();
+    [NotCopied] Action? arrived;
+    // Game time until the next throw after a block arrived, or below 0 when none waits.
+    [NotCopied] float nextThrowIn = -1;
 
     public static GamePlayStack? Instance => CurrentAs<GamePlayStack>();
 
@@ -47,26 +52,47 @@ public sealed class GamePlayStack : RoundGamePlay<PlayCharacterStack, UIPlayStac
 
     protected override void BeginPlay() => ThrowBlock();
 
+    /// <summary>Makes <paramref name="count"/> blocks ahead, while the scene is built, so the first round's throws make none.</summary>
+    public void Prewarm(int count)
+    {
+        for (int i = spareBlocks.Count; i < count; i++)
+        {
+            var copy = Instantiate(block);
+            copy.SetActive(false);
+            spareBlocks.Add(copy);
+        }
+    }
+
     public void ThrowBlock()
     {
         float x = Random.Range(0, 2) == 1 ? GameConfigStack.SpawnX : -GameConfigStack.SpawnX;
-        var copy = Instantiate(block);
+        GameObject copy;
+        if (spareBlocks.Count > 0)
+        {
+            copy = spareBlocks[^1];
+            spareBlocks.RemoveAt(spareBlocks.Count - 1);
+            if (copy.GetComponent<Rigidbody2D>() is { } body)
+            {
+                body.Velocity = Vector2.Zero;
+                body.AngularVelocity = 0f;
+            }
+        }
+        else copy = Instantiate(block);
         copy.Transform.Position = new Vector3(x, blockPosY, 0);
         copy.SetActive(true);
         copy.GetComponent<StackBlockLook>()?.ShowFor(createBlockList.Count);
         createBlockList.Add(copy);
         var slide = copy.GetComponent<StackBlock>()!;
         slide.random = random;
-        slide.StartMove(new Vector3(0, blockPosY, 0), () => Arrived(slide), tutorialState ? GameConfigStack.TutorialSpeed : 0);
+        slide.StartMove(new Vector3(0, blockPosY, 0), arrived ??= Arrived, tutorialState ? GameConfigStack.TutorialSpeed : 0);
     }
 
-    void Arrived(StackBlock arrived)
+    // One block slides at a time: the one that arrived is the last thrown.
+    void Arrived()
     {
-        blockPosY += arrived.height;
-        ShowWait(1f, () =>
-        {
-            if (gameState == GameState.play) ThrowBlock();
-        });
+        if (createBlockList.Count == 0 || createBlockList[^1].GetComponent<StackBlock>() is not { } last) return;
+        blockPosY += last.height;
+        nextThrowIn = 1f;
     }
 
     public void SuccessLanding()
@@ -90,8 +116,14 @@ public sealed class GamePlayStack : RoundGamePlay<PlayCharacterStack, UIPlayStac
     protected override void RemoveRoundObjects(RoundStep step)
     {
         if (step == RoundStep.PlayNextGame) return;
-        foreach (var b in createBlockList) Destroy(b);
+        foreach (var b in createBlockList)
+        {
+            if (b == null) continue;
+            b.SetActive(false);
+            spareBlocks.Add(b);
+        }
         createBlockList.Clear();
+        nextThrowIn = -1;
     }
 
     public override void OnInputDeligate(TouchManager2.InputInfo touchInfo)
@@ -119,6 +151,12 @@ public sealed class GamePlayStack : RoundGamePlay<PlayCharacterStack, UIPlayStac
 
     protected override void Update()
     {
+        // The next block a second of game time after the last arrived, while the round is on.
+        if (nextThrowIn >= 0)
+        {
+            nextThrowIn -= Time.DeltaTime;
+            if (nextThrowIn < 0 && gameState == GameState.play) ThrowBlock();
+        }
         if (!tutorialState || tutorialCheck != 0 || createBlockList.Count == 0) return;
         var first = createBlockList[0].GetComponent<StackBlock>()!;
         if (MathF.Abs(first.SlidePosition.X) >= GameConfigStack.TutorialHoldX) return;

@@ -47,6 +47,7 @@ public static class StackScene
         play.shake = shake;
         play.StartCountSND = RunnerStage.Sound(SoundBank.Countdown);
         play.block = Resources.Load<GameObject>(BlockPath)!;
+        play.Prewarm(GameConfigStack.PooledBlocks);
         play.startBlockPos = start;
         play.PlayerBlue = Ninja("PlayerBlue", PlayerID.blue);
         play.PlayerRed = Ninja("PlayerRed", PlayerID.red);

@@ -5,6 +5,7 @@ using NinjaDuo.Core;
 using NinjaDuo.Data;
 using NinjaDuo.Engine;
 using NinjaDuo.Services;
+using NinjaDuo.UI;
 
 namespace NinjaDuo.Modes.Runners.TolvaneOriginal;
 
@@ -47,6 +48,8 @@ public sealed class GamePlayTolvaneOriginal : GamePlayBase
     public override (int blue, int red) ResultPoints => (BlueScore, RedScore);
     [NotCopied] public List<int> playerPosIndex = new();
     [NotCopied] public List<GameObject> rockList = new();
+    [NotCopied] readonly List<GameObject> spareRocks = new();
+    [NotCopied] readonly Dictionary<GameObject, GameObject> rockTemplates = new();
     public GameResultInfo resultInfo;
     public GameResultSimpleInfo resultInfoSimple;
 
@@ -136,39 +139,8 @@ public sealed class GamePlayTolvaneOriginal : GamePlayBase
     /// <summary>1on1: each player's half of a split view; IO: one tall view of the whole screen.</summary>
     void SetUpCameras()
     {
-        if (Is1on1Mode)
-        {
-            Player1Camera?.SetPlayerMode(2);
-            Player1Camera?.Reset();
-            if (Player2Camera is not null)
-            {
-                Player2Camera.GameObject.SetActive(true);
-                Player2Camera.Reset();
-            }
-            float s = Camera01LandscapeSize;
-            float aspect = Screen.Height > 0 ? Screen.Width / (float)Screen.Height : 16f / 9f;
-            if (aspect < 1.77777f) s = Camera01LandscapeSize + (1.77777f - aspect) * 6;
-            SetSize(Player1Camera, s);
-            SetSize(Player2Camera, s);
-            BlueScore = RedScore = 0;
-        }
-        else
-        {
-            Player1Camera?.SetPlayerMode(1);
-            Player1Camera?.Reset();
-            if (Player2Camera is not null)
-            {
-                Player2Camera.GameObject.SetActive(false);
-                Player2Camera.Reset();
-            }
-            if (Player1Camera?.main is { } main) main.OrthographicSize = Camera01PortraitSize;
-        }
-    }
-
-    static void SetSize(CameraController? rig, float size)
-    {
-        if (rig?.main is { } main) main.OrthographicSize = size;
-        if (rig?.sub is { } sub) sub.OrthographicSize = size;
+        RunnerStage.SetUpRaceViews(Is1on1Mode, Player1Camera, Player2Camera, Camera01LandscapeSize, Camera01PortraitSize);
+        if (Is1on1Mode) BlueScore = RedScore = 0;
     }
 
     Vector3 Spot(int index)
@@ -229,7 +201,7 @@ public sealed class GamePlayTolvaneOriginal : GamePlayBase
                 elapsed = 0;
                 interval = Random.Range(SpawnIntervalMin, SpawnIntervalMax);
             }
-            yield return new WaitForSeconds(0.5f);
+            yield return Wait.Seconds(0.5f);
         }
         if (Is1on1Mode && UserDataManager.instance is { } user && !user.GetTutorialFinish())
         {
@@ -241,7 +213,7 @@ public sealed class GamePlayTolvaneOriginal : GamePlayBase
         {
             Hud?.SetStartCount(CountTexts[i]);
             if (StartCountSND is not null) countSource?.PlayOneShot(StartCountSND);
-            yield return new WaitForSeconds(i < 3 ? 1f : 0.5f);
+            yield return Wait.Seconds(i < 3 ? 1f : 0.5f);
         }
         Hud?.SetStartCount("");
         gameState = GameState.play;
@@ -249,6 +221,8 @@ public sealed class GamePlayTolvaneOriginal : GamePlayBase
         foreach (var runner in enemyActiveList) runner.SetStart();
         SC_StageManager.instance?.StartGame();
         Log.Info("start");
+        // The first-run tour's jump lesson comes once the count-down is over, so it is the one thing on the screen.
+        UITutorialManager.Current?.StartBattle();
     }
 
     // ------------------------------------------------------------------ play
@@ -319,7 +293,7 @@ public sealed class GamePlayTolvaneOriginal : GamePlayBase
             }
             if (remaining < 1) break;
         }
-        yield return new WaitForSeconds(0.2f);
+        yield return Wait.Seconds(0.2f);
         arriveWait = null;
         GameEnd();
     }
@@ -339,6 +313,7 @@ public sealed class GamePlayTolvaneOriginal : GamePlayBase
         foreach (var runner in enemyActiveList) runner.GameEndReady();
         gameState = GameState.end;
         if (Is1on1Mode) Hud?.GamdEnd();
+        UITutorialManager.Current?.EndBattle();
         StartCoroutine(StartNextGame());
     }
 
@@ -347,7 +322,7 @@ public sealed class GamePlayTolvaneOriginal : GamePlayBase
         bool over = !Is1on1Mode || BlueScore == matchInfo.winCount || RedScore == matchInfo.winCount;
         over &= !playTestMode;
         if (over) CalculateGameResult();
-        yield return new WaitForSeconds(RoundTransition);
+        yield return Wait.Seconds(RoundTransition);
         PlayNextGame(over);
     }
 
@@ -398,23 +373,52 @@ public sealed class GamePlayTolvaneOriginal : GamePlayBase
 
     public void CreateRock(GameObject rock, Vector3 position)
     {
-        var copy = Instantiate(rock);
+        var copy = SpareRock(rock);
+        if (copy is null)
+        {
+            copy = Instantiate(rock);
+            rockTemplates[copy] = rock;
+        }
         copy.Transform.Position = position;
         copy.Transform.Rotation = rock.Transform.Rotation;
         copy.SetActive(true);
         rockList.Add(copy);
     }
 
+    /// <summary>A broken rock hides and waits for the next drop of the same template, so a drop in play makes nothing new.</summary>
     public void DestroyRock(GameObject rock)
     {
         rockList.Remove(rock);
-        Destroy(rock);
+        rock.SetActive(false);
+        spareRocks.Add(rock);
     }
 
     void DestroyAllRocks()
     {
-        foreach (var rock in rockList) Destroy(rock);
+        foreach (var rock in rockList)
+        {
+            rock.SetActive(false);
+            spareRocks.Add(rock);
+        }
         rockList.Clear();
+    }
+
+    GameObject? SpareRock(GameObject template)
+    {
+        for (int i = spareRocks.Count - 1; i >= 0; i--)
+        {
+            var rock = spareRocks[i];
+            if (rock == null) { spareRocks.RemoveAt(i); continue; }
+            if (!rockTemplates.TryGetValue(rock, out var of) || !ReferenceEquals(of, template)) continue;
+            spareRocks.RemoveAt(i);
+            if (rock.GetComponent<Rigidbody2D>() is { } body)
+            {
+                body.Velocity = Vector2.Zero;
+                body.AngularVelocity = 0f;
+            }
+            return rock;
+        }
+        return null;
     }
 
     // ------------------------------------------------------------------ ranking

@@ -14,7 +14,7 @@ namespace NinjaDuo.Modes.Runners.TolvaneOriginal;
 /// (steeper and stronger), a later one normal, and a tap in mid-air costs the next push its perfect bonus.
 /// Touching the finish ends its race. Its state is the text <see cref="PS"/> (see <see cref="RunnerState"/>).
 /// </summary>
-public sealed class PlayCharacterTolvaneOriginal : Character
+public sealed class PlayCharacterTolvaneOriginal : Character, IJumpTimingRunner
 {
     /// <summary>Indices of the race's clip list (<see cref="ClipOrder"/>); the runner plays stand, jump, stick and dance.</summary>
     public enum NinjaAnimType
@@ -102,6 +102,7 @@ public sealed class PlayCharacterTolvaneOriginal : Character
     public int GetPlayerIndex => playerIndex;
     public string GetPlayerPS => PS;
     public bool IsGroundJump => groundJump;
+    public float VerticalVelocity => currentVelocity.Y;
     public bool IsAttackEnable => false;
     public bool IsSkillEanble => false;
 

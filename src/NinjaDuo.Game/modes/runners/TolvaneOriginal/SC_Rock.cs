@@ -21,11 +21,15 @@ public sealed class SC_Rock : Behaviour
     public AudioClip? breakSound;
     [NotCopied] public RandomSource? random;
     [NotCopied] bool broken;
+    [NotCopied] int startCount = -1;
 
     RandomSource Random => random ?? GamePlayTolvaneOriginal.Instance?.Random ?? RandomSource.Shared;
 
     protected override void OnEnable()
     {
+        // A rock is pooled: each fall starts with the count it was made with.
+        if (startCount < 0) startCount = collisionDestroyCount;
+        else collisionDestroyCount = startCount;
         if (collider is not null) collider.Enabled = true;
         checkTime = 0;
         checkPos = Transform.Position;

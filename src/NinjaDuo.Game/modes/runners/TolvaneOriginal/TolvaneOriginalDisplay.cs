@@ -248,37 +248,7 @@ public static class TolvaneOriginalDisplay
 
     /// <summary>A finish banner: "GOAL!" on a ribbon with the place's medal.</summary>
     static GameObject FinishBanner(Transform root, int place, Color medal)
-    {
-        var holder = UIBuilder.CreateElement("Finish" + place, root);
-        holder.Place(new Vector2(0.5f, 0.5f), new Vector2(440, 170), new Vector2(0, -110));
-        var ribbon = UIBuilder.CreateImage(holder.Transform, "Ribbon", UIStyle.Panel);
-        ribbon.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(420, 120), new Vector2(0, -10));
-        ribbon.CornerRadius = 36;
-        ribbon.OutlineWidth = 5;
-        ribbon.ShadowOffset = new Vector2(0, -8);
-        ribbon.ShadowColor = UIStyle.Outline;
-        ribbon.RaycastTarget = false;
-        var word = UIBuilder.CreateTitle(ribbon.Transform, "GOAL!", 78);
-        word.RectTransform.Stretch(110, 4, 20, 0);
-        word.Color = UIStyle.Gold;
-        var badge = UIBuilder.CreateImage(holder.Transform, "Medal", medal);
-        badge.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(120, 120), new Vector2(-150, -6));
-        badge.MakeRound();
-        badge.OutlineWidth = 5;
-        badge.ShadowOffset = new Vector2(0, -6);
-        badge.ShadowColor = UIStyle.Outline;
-        badge.RaycastTarget = false;
-        var ring = UIBuilder.CreateImage(badge.Transform, "Ring", Color.Clear);
-        ring.RectTransform.Stretch(12, 12, 12, 12);
-        ring.MakeRound();
-        ring.OutlineWidth = 3;
-        ring.OutlineColor = Color.White.WithAlpha(0.7f);
-        var number = UIBuilder.CreateTitle(badge.Transform, place switch { 1 => "1st", 2 => "2nd", _ => "3rd" }, 44);
-        number.RectTransform.Stretch(0, 4, 0, 0);
-        holder.GameObject.AddComponent<UIPopIn>().Target = holder.Transform;
-        holder.GameObject.SetActive(false);
-        return holder.GameObject;
-    }
+        => RunnerStage.FinishBanner(root, place, medal, "GOAL!", place switch { 1 => "1st", 2 => "2nd", _ => "3rd" }, new Vector2(0, -110)).banner;
 
     /// <summary>The first race's guide in the split view: how a push works, and an arrow to each side's button.</summary>
     static void Guide(UIPlayTolvaneOriginal display, Transform root)

@@ -172,7 +172,7 @@ public static class TolvaneOriginalScene
     }
 
     /// <summary>A chevron in the side's colour over the runner's head (shown in the split view, where there are no name tags).</summary>
-    static GameObject SideMarker(Transform runner, PlayerID side)
+    public static GameObject SideMarker(Transform runner, PlayerID side)
     {
         var marker = Node(runner, "Side Marker", new Vector2(0, 1.22f));
         var colour = side == PlayerID.red ? ArtPalette.RedMain : ArtPalette.BlueMain;

@@ -64,7 +64,7 @@ public sealed class AICharacterVavidarori : Behaviour
                 continue;
             }
             if (firstThrow) yield return firstWait;
-            else yield return new WaitForSeconds(Random.Range(checkTermMin, checkTermMax));
+            else yield return Wait.Seconds(Random.Range(checkTermMin, checkTermMax));
             Throw();
         }
     }
