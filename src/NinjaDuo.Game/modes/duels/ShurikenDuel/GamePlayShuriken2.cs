@@ -66,10 +66,7 @@ public sealed class GamePlayShuriken2 : GamePlayBase, IShurikenThrowGame
     {
         this.matchInfo = matchInfo;
         resultInfo.gameMode = matchInfo.gameMode;
-        // A set-up without players (a mode scene opened alone) still gets two.
-        var blue = matchInfo.characterListBlue ??= new GamePlayCharacterInfo { characterNo = 1, grade = 1, nickName = "Blue", lv = 1 };
-        if (matchInfo.characterListEnemy.Count == 0) matchInfo.characterListEnemy.Add(new GamePlayCharacterInfo { characterNo = 2, grade = 1, nickName = "Red", lv = 1 });
-        var red = matchInfo.characterListEnemy[0];
+        var (blue, red) = PlayTestSetup.OneOnOnePlayers(matchInfo);
         ninjaPropertyList ??= NinjaPropertyList.AddTo(GameObject, ShurikenNinja.ClipOrder);
         PlayerBlue.SetInitInfo(PlayerID.blue, blue, ninjaPropertyList);
         PlayerRed.SetInitInfo(PlayerID.red, red, ninjaPropertyList);

@@ -29,7 +29,7 @@ public static class ShurikenDisplayBuilder
         display.camera = Camera.Main;
         for (int side = 0; side < 2; side++)
         {
-            var area = TouchArea(root, side);
+            var area = PlayDisplayBuilder.CreateTouchArea(root, side);
             var button = ThrowButton(area.Transform, side, display);
             if (side == 0) (display.TouchAreaBlue, display.ThrowBlue) = (area, button);
             else (display.TouchAreaRed, display.ThrowRed) = (area, button);
@@ -60,43 +60,16 @@ public static class ShurikenDisplayBuilder
         return display;
     }
 
-    static GameObject TouchArea(Transform canvas, int side)
-    {
-        var area = UIBuilder.CreateImage(canvas, side == 0 ? "TouchAreaBlue" : "TouchAreaRed", Color.Clear);
-        var rect = area.RectTransform;
-        rect.AnchorMin = new Vector2(side * 0.5f, 0);
-        rect.AnchorMax = new Vector2(0.5f + side * 0.5f, 1);
-        rect.OffsetMin = rect.OffsetMax = Vector2.Zero;
-        area.RaycastTarget = true;
-        return area.GameObject;
-    }
-
     /// <summary>
-    /// The side's throw button at the bottom of its half with its key: the key presses it, and a click on it is a
-    /// press of the half like anywhere else.
+    /// The side's throw button at the bottom of its half, near its lane, with its key: the key presses it, and a
+    /// click on it is a press of the half like anywhere else.
     /// </summary>
     static GameObject ThrowButton(Transform area, int side, ShurikenPlayDisplay display)
     {
-        var button = UIBuilder.CreateButton(area, "", UIStyle.PlayerMain[side], name: "Throw");
-        button.RectTransform.Place(new Vector2(side, 0), new Vector2(220, 58), new Vector2(side == 0 ? 230 : -230, 46), new Vector2(0.5f, 0.5f));
-        button.PlayClickSound = false;
-        var face = (Image)button.TargetGraphic!;
-        face.CornerRadius = 29;
-        face.ShadowColor = UIStyle.PlayerDark[side];
-        button.BindKey(PlayerKeys.Action(side, 0), side);
-        button.KeyCapAnchor = new Vector2(0.36f, 0.4f);
-        if (side == 0) button.PressedDown += display.OnTouch_PlayerBlue;
-        else button.PressedDown += display.OnTouch_PlayerRed;
-        var word = UIBuilder.CreateLabel(face.Transform, "Throw!", 28, Color.White, TextAnchor.MiddleCenter, FontWeight.Bold);
-        word.RectTransform.Stretch(86, 4, 14, 4);
-        word.OutlineWidth = 0.08f;
-        word.OutlineColor = UIStyle.Outline;
-        word.BestFit = true;
-        word.MinSize = 14;
-        word.Wrap = false;
-        word.RaycastTarget = false;
-        LobbyBuilder.Localize(word, WordNumbers.ShurikenDuelThrow);
-        return button.GameObject;
+        var face = PlayDisplayBuilder.CreateKeyPill(area, side, "Throw", new Vector2(side, 0), new Vector2(side == 0 ? 230 : -230, 46),
+            side == 0 ? display.OnTouch_PlayerBlue : display.OnTouch_PlayerRed);
+        PlayDisplayBuilder.PillWord(face.Transform, "Throw!", WordNumbers.ShurikenDuelThrow);
+        return face.GameObject;
     }
 
     /// <summary>
