@@ -456,4 +456,10 @@ public static class WordNumbers
     public const int DiceLookAhead = 6024;
     /// <summary>Dice board: sign on the start square ("Start").</summary>
     public const int DiceStartSquare = 6025;
+    /// <summary>Shuriken duel: the guide's banner ("Tap your half to throw along your arrow. Hit the other ninja!").</summary>
+    public const int ShurikenDuelTutorial = 4700;
+    /// <summary>Shuriken duel: the throw button ("Throw!").</summary>
+    public const int ShurikenDuelThrow = 4701;
+    /// <summary>Shuriken duel: the guide arrows' caption ("TAP!").</summary>
+    public const int ShurikenDuelTap = 4702;
 }
