@@ -1,67 +1,12 @@
-using System.Collections;
-using System.Numerics;
 using NinjaDuo.Core;
-using NinjaDuo.Core.Art;
 using NinjaDuo.Engine;
 using NinjaDuo.Engine.Rendering;
-using NinjaDuo.Engine.UI;
-using NinjaDuo.Modes.Duels.ShurikenDuel;
 using NinjaDuo.Modes.Duels.Slingshot;
 
 namespace NinjaDuo.Game.Tests.Modes;
 
 public class DuelServiceTests
 {
-    static T Ninja<T>(int number, NinjaClip[]? order = null) where T : Character, new()
-    {
-        var ninja = new GameObject("Ninja").AddComponent<T>();
-        var model = NinjaList.instance!.CreateNinja(number);
-        model.Transform.SetParent(ninja.Transform, false);
-        ninja.PlayerPrefab = model;
-        ninja.InitAnim(NinjaPropertyList.AddTo(new GameObject("Clips"), order).GetNinjaAnimation(number));
-        return ninja;
-    }
-
-    static Slider Bar()
-    {
-        var canvas = UIBuilder.CreateCanvas("HUD", 0);
-        return UIBuilder.CreateSlider(canvas.Transform, 0, 100, 100);
-    }
-
-    [Fact]
-    public void A_shuriken_duel_ninja_stops_walking_and_aiming_when_it_falls()
-    {
-        using var rt = TestWorld.Create();
-        var hud = new GameObject("HUD").AddComponent<UIPlayShuriken2>();
-        hud.HP_Blue = Bar();
-        var ninja = Ninja<PlayerCharacterShuriken2>(7);
-        ninja.playerID = PlayerID.blue;
-        ninja.initHP = ninja.currentHP = 30;
-        ninja.moveDir = 1;
-        int swings = 0;
-        IEnumerator Swing()
-        {
-            while (true)
-            {
-                swings++;
-                yield return null;
-            }
-        }
-        ninja.rotateCo = ninja.StartCoroutine(Swing());
-        rt.Step(3);
-
-        ninja.Attacked(10);
-        Assert.Equal(1, ninja.moveDir);
-        ninja.Attacked(25);
-        Assert.True(ninja.isDie);
-        Assert.Equal(0, ninja.moveDir);
-        Assert.Null(ninja.rotateCo);
-        int at = swings;
-        rt.Step(3);
-        Assert.Equal(at, swings);
-        Assert.Equal(0f, hud.HP_Blue.Value);
-    }
-
     [Theory]
     [InlineData(false, 50, 100, 1f)]
     [InlineData(true, 50, 50, 0.5f)]

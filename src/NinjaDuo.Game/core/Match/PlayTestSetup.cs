@@ -133,6 +133,17 @@ public static class PlayTestSetup
         }
     }
 
+    /// <summary>
+    /// The two players of a one-on-one set-up; one without them (a mode scene opened alone) gets "Blue" on ninja 1
+    /// and "Red" on ninja 2, written into the set-up.
+    /// </summary>
+    public static (GamePlayCharacterInfo blue, GamePlayCharacterInfo red) OneOnOnePlayers(GameMatchInfo match)
+    {
+        var blue = match.characterListBlue ??= new GamePlayCharacterInfo { characterNo = 1, grade = 1, nickName = "Blue", lv = 1 };
+        if (match.characterListEnemy.Count == 0) match.characterListEnemy.Add(new GamePlayCharacterInfo { characterNo = 2, grade = 1, nickName = "Red", lv = 1 });
+        return (blue, match.characterListEnemy[0]);
+    }
+
     /// <summary>A two-player match of blue and red as the match start names them, first to three.</summary>
     public static GameMatchInfo BlueAndRed(GameMode mode, bool bots, int winCount = 3)
     {

@@ -26,6 +26,54 @@ public static class PlayDisplayBuilder
 
     public static Canvas CreateCanvas(string name = "Play Display") => UIBuilder.CreateCanvas(name, CanvasOrder);
 
+    // ------------------------------------------------------------------ a side's half
+
+    /// <summary>A side's half of the screen (blue's the left, red's the right) as one clear touch area.</summary>
+    public static GameObject CreateTouchArea(Transform canvas, int side)
+    {
+        var area = UIBuilder.CreateImage(canvas, side == 0 ? "TouchAreaBlue" : "TouchAreaRed", Color.Clear);
+        var rect = area.RectTransform;
+        rect.AnchorMin = new Vector2(side * 0.5f, 0);
+        rect.AnchorMax = new Vector2(0.5f + side * 0.5f, 1);
+        rect.OffsetMin = rect.OffsetMax = Vector2.Zero;
+        area.RaycastTarget = true;
+        return area.GameObject;
+    }
+
+    /// <summary>
+    /// A pill in the side's colour bound to the side's main key, whose cap sits at its left end, placed
+    /// <paramref name="at"/> from <paramref name="anchor"/> of its parent: a press on it, by the key or a pointer, calls
+    /// <paramref name="press"/> with the screen point. Words go on its face with <see cref="PillWord"/>.
+    /// </summary>
+    public static Image CreateKeyPill(Transform parent, int side, string name, Vector2 anchor, Vector2 at, Action<Vector2> press)
+    {
+        var button = UIBuilder.CreateButton(parent, "", UIStyle.PlayerMain[side], name: name);
+        button.RectTransform.Place(anchor, new Vector2(220, 56), at, new Vector2(0.5f, 0.5f));
+        button.PlayClickSound = false;
+        var face = (Image)button.TargetGraphic!;
+        face.CornerRadius = 28;
+        face.ShadowColor = UIStyle.PlayerDark[side];
+        button.BindKey(PlayerKeys.Action(side, 0), side);
+        button.KeyCapAnchor = new Vector2(0.36f, 0.39f);
+        button.PressedDown += press;
+        return face;
+    }
+
+    /// <summary>A word of the text table on a key pill's face, right of its key cap.</summary>
+    public static GameObject PillWord(Transform face, string text, int word)
+    {
+        var label = UIBuilder.CreateLabel(face, text, 28, Color.White, TextAnchor.MiddleCenter, FontWeight.Bold, text);
+        label.RectTransform.Stretch(86, 4, 14, 4);
+        label.OutlineWidth = 0.08f;
+        label.OutlineColor = UIStyle.Outline;
+        label.BestFit = true;
+        label.MinSize = 14;
+        label.Wrap = false;
+        label.RaycastTarget = false;
+        LobbyBuilder.Localize(label, word);
+        return label.GameObject;
+    }
+
     // ------------------------------------------------------------------ pause
 
     /// <summary>The pause control: its object holds the button and the popup; add it last so the popup covers the display.</summary>

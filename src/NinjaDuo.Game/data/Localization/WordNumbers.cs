@@ -512,4 +512,10 @@ public static class WordNumbers
     public const int HintMove = 3126;
     /// <summary>Menus: the key hint for pressing the button the focus is on ("press").</summary>
     public const int HintPress = 3127;
+    /// <summary>Shuriken duel: the guide's banner ("Tap your half to throw along your arrow. Hit the other ninja!").</summary>
+    public const int ShurikenDuelTutorial = 4700;
+    /// <summary>Shuriken duel: the throw button ("Throw!").</summary>
+    public const int ShurikenDuelThrow = 4701;
+    /// <summary>Shuriken duel: the guide arrows' caption ("TAP!").</summary>
+    public const int ShurikenDuelTap = 4702;
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using NinjaDuo.Core;
 using NinjaDuo.Engine;
 
@@ -25,4 +26,12 @@ public partial class GamePlayShurikenBoss : Behaviour
 
     /// <summary>The battle's end rule.</summary>
     partial void Fallen(PlayerID defeatPlayer);
+
+    /// <summary>A press on blue's or red's half, in screen pixels, from the display.</summary>
+    public void TouchPlayer01(Vector2 position) => Touched(PlayerID.blue, position);
+
+    public void TouchPlayer02(Vector2 position) => Touched(PlayerID.red, position);
+
+    /// <summary>The battle's throws.</summary>
+    partial void Touched(PlayerID side, Vector2 position);
 }

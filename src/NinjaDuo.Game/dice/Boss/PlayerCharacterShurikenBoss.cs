@@ -1,3 +1,4 @@
+using System.Numerics;
 using NinjaDuo.Core;
 
 namespace NinjaDuo.Dice.Boss;
@@ -8,4 +9,9 @@ public partial class PlayerCharacterShurikenBoss : ShurikenNinja
     protected override void Fallen() => GamePlayShurikenBoss.Instance?.GameResult(playerID);
 
     protected override void ShowHP(float percent) => UIPlayShurikenBoss.Instance?.SetPlayerHP(playerID, percent);
+
+    protected override void ShowArrow(Vector3 position, float angle) => UIPlayShurikenBoss.Instance?.SetArrow(playerID, position, angle);
+
+    /// <summary>After a bounce a shuriken of the battle hurts either ninja, its thrower too.</summary>
+    protected override bool TeamChangesOnBounce => true;
 }

@@ -1,37 +1,22 @@
-using NinjaDuo.Core;
+using System.Numerics;
 using NinjaDuo.Engine;
 using NinjaDuo.Engine.UI;
+using NinjaDuo.Modes.Duels.ShurikenDuel;
 
 namespace NinjaDuo.Dice.Boss;
 
-/// <summary>The boss battle's in-play display; here its hit-point bars. The rest belongs to the battle's own display work.</summary>
-// Until the battle's display is built this stands alone; the display then derives from UIPlayBase.
-public partial class UIPlayShurikenBoss : Behaviour
+/// <summary>The boss battle's in-play display: the shuriken games' display with the boss's bar. The rest belongs to the battle's own display work.</summary>
+public partial class UIPlayShurikenBoss : ShurikenPlayDisplay
 {
-    static UIPlayShurikenBoss? current;
+    public static UIPlayShurikenBoss? Instance => CurrentAs<UIPlayShurikenBoss>();
 
-    static UIPlayShurikenBoss() => EngineRuntime.Created += () => current = null;
+    /// <summary>Percent bars: the boss's and its trailing bar.</summary>
+    public Slider? HP_Boss, HP_Boss2;
+    [NotCopied] public Coroutine? HPBarCoroutineBoss;
 
-    public static UIPlayShurikenBoss? Instance => current;
+    public void SetBossHP(float hp) => StartTrail(ref HPBarCoroutineBoss, HP_Boss, HP_Boss2, hp);
 
-    /// <summary>Percent bars.</summary>
-    public Slider? HP_Blue, HP_Red, HP_Boss;
+    public override void OnTouch_PlayerBlue(Vector2 pos) => GamePlayShurikenBoss.Instance?.TouchPlayer01(pos);
 
-    protected override void Awake() => current = this;
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(current, this)) current = null;
-    }
-
-    public void SetPlayerHP(PlayerID playerID, float hp)
-    {
-        var bar = playerID switch { PlayerID.blue => HP_Blue, PlayerID.red => HP_Red, _ => null };
-        if (bar is not null) bar.Value = hp;
-    }
-
-    public void SetBossHP(float hp)
-    {
-        if (HP_Boss is not null) HP_Boss.Value = hp;
-    }
+    public override void OnTouch_PlayerRed(Vector2 pos) => GamePlayShurikenBoss.Instance?.TouchPlayer02(pos);
 }

@@ -1,6 +1,7 @@
 using NinjaDuo.Core;
 using NinjaDuo.Modes.Duels.Kick;
 using NinjaDuo.Modes.Duels.Rally;
+using NinjaDuo.Modes.Duels.ShurikenDuel;
 using NinjaDuo.Modes.Duels.Slingshot;
 using NinjaDuo.Modes.Duels.Sniper;
 
@@ -19,5 +20,6 @@ public static class DuelScenes
         GameScenes.RegisterMode(GameCode.VavidArori, VavidaroriScene.Build);
         RallyScene.Register();
         GameScenes.RegisterMode(GameCode.NinjaShuriken, RallyScene.Build);
+        GameScenes.RegisterMode(GameCode.NinjaShuriken2, ShurikenDuelScene.Build);
     }
 }

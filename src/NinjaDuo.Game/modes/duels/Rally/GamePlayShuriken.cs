@@ -121,10 +121,7 @@ public partial class GamePlayShuriken : GamePlayBase
     {
         this.matchInfo = matchInfo;
         resultInfo.gameMode = matchInfo.gameMode;
-        // A set-up without players (a scene opened on its own) still gets two ninjas.
-        var blue = matchInfo.characterListBlue ??= new GamePlayCharacterInfo { characterNo = 1, grade = 1, nickName = "Blue", lv = 1 };
-        if (matchInfo.characterListEnemy.Count == 0) matchInfo.characterListEnemy.Add(new GamePlayCharacterInfo { characterNo = 2, grade = 1, nickName = "Red", lv = 1 });
-        var red = matchInfo.characterListEnemy[0];
+        var (blue, red) = PlayTestSetup.OneOnOnePlayers(matchInfo);
         ninjaPropertyList ??= NinjaPropertyList.AddTo(GameObject, PlayerCharacterShuriken.ClipOrder);
         PlayerBlue?.SetInitInfo(PlayerID.blue, blue, ninjaPropertyList);
         PlayerRed?.SetInitInfo(PlayerID.red, red, ninjaPropertyList);

@@ -24,8 +24,8 @@ public static class RallyDisplayBuilder
         var canvas = PlayDisplayBuilder.CreateCanvas();
         var display = canvas.GameObject.AddComponent<UIPlayShuriken>();
         var root = canvas.Transform;
-        display.TouchAreaBlue = TouchArea(root, 0);
-        display.TouchAreaRed = TouchArea(root, 1);
+        display.TouchAreaBlue = PlayDisplayBuilder.CreateTouchArea(root, 0);
+        display.TouchAreaRed = PlayDisplayBuilder.CreateTouchArea(root, 1);
 
         var guides = UIBuilder.CreateElement("Touch Guides", root);
         guides.Stretch();
@@ -54,16 +54,6 @@ public static class RallyDisplayBuilder
         Tutorial(root, display);
         display.gamePause = PlayDisplayBuilder.CreatePause(root);
         return display;
-    }
-
-    static GameObject TouchArea(Transform canvas, int side)
-    {
-        var area = UIBuilder.CreateImage(canvas, side == 0 ? "TouchAreaBlue" : "TouchAreaRed", Color.Clear);
-        area.RectTransform.AnchorMin = new Vector2(side * 0.5f, 0);
-        area.RectTransform.AnchorMax = new Vector2(0.5f + side * 0.5f, 1);
-        area.RectTransform.OffsetMin = Vector2.Zero;
-        area.RectTransform.OffsetMax = Vector2.Zero;
-        return area.GameObject;
     }
 
     /// <summary>The shuriken's guide: a gold arrow whose tip is its point, pointing down at the shuriken, breathing.</summary>

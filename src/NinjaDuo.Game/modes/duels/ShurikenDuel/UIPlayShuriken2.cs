@@ -1,32 +1,17 @@
-using NinjaDuo.Core;
-using NinjaDuo.Engine;
-using NinjaDuo.Engine.UI;
+using System.Numerics;
 
 namespace NinjaDuo.Modes.Duels.ShurikenDuel;
 
-/// <summary>The shuriken duel's in-play display; here its two hit-point bars.</summary>
-// Until the duel's display is built this stands alone; the display then derives from UIPlayBase.
-public partial class UIPlayShuriken2 : Behaviour
+/// <summary>
+/// The shuriken duel's in-play display: the shared shuriken display (versus panel, hit-point bars, aim arrows,
+/// the two touch areas with their throw buttons, the guide), with the point marks that light for a side when
+/// it scores, until the next count-down.
+/// </summary>
+public sealed class UIPlayShuriken2 : ShurikenPlayDisplay
 {
-    static UIPlayShuriken2? current;
+    public static UIPlayShuriken2? Instance => CurrentAs<UIPlayShuriken2>();
 
-    static UIPlayShuriken2() => EngineRuntime.Created += () => current = null;
+    public override void OnTouch_PlayerBlue(Vector2 pos) => GamePlayShuriken2.Instance?.TouchPlayer01(pos);
 
-    public static UIPlayShuriken2? Instance => current;
-
-    /// <summary>Percent bars.</summary>
-    public Slider? HP_Blue, HP_Red;
-
-    protected override void Awake() => current = this;
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(current, this)) current = null;
-    }
-
-    public void SetPlayerHP(PlayerID playerID, float hp)
-    {
-        var bar = playerID switch { PlayerID.blue => HP_Blue, PlayerID.red => HP_Red, _ => null };
-        if (bar is not null) bar.Value = hp;
-    }
+    public override void OnTouch_PlayerRed(Vector2 pos) => GamePlayShuriken2.Instance?.TouchPlayer02(pos);
 }

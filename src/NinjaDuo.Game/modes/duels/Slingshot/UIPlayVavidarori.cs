@@ -16,22 +16,14 @@ namespace NinjaDuo.Modes.Duels.Slingshot;
 /// stretched from where the finger went down toward the finger, white for a good throw, red otherwise) and the
 /// two-player guide.
 /// </summary>
-public sealed class UIPlayVavidarori : RoundPlayDisplay
+public sealed class UIPlayVavidarori : DuelHitPointDisplay
 {
     /// <summary>Canvas units of aim bar for a full pull.</summary>
     public const float DrawGaugeLength = 200f;
-    /// <summary>Seconds the trailing bar takes to close its whole gap.</summary>
-    public const float TrailTime = 1f;
-    const float TrailStep = 0.016666f;
-    static readonly WaitForSeconds trailWait = new(TrailStep);
-
-    /// <summary>Percent bars.</summary>
-    public Slider? HP_Blue, HP_Red, HP_Blue2, HP_Red2;
     public Image? blueBulletGauge, redBulletGauge;
     public RectTransform? blueDrawGagueBase, redDrawGagueBase;
     public RectTransform? blueDrawGague, redDrawGague;
     public Label? BluePower, RedPower;
-    [NotCopied] public Coroutine? HPBarCoroutineBlue, HPBarCoroutineRed;
 
     public static UIPlayVavidarori? Instance => CurrentAs<UIPlayVavidarori>();
 
@@ -85,54 +77,4 @@ public sealed class UIPlayVavidarori : RoundPlayDisplay
     }
 
     public void SetDrawPower(PlayerID player, float power) { }
-
-    /// <summary>A side's hit points in percent: the front bar at once, the trailing bar draining to it; nothing while hidden.</summary>
-    public void SetPlayerHP(PlayerID playerID, float hp)
-    {
-        if (!GameObject.ActiveInHierarchy) return;
-        switch (playerID)
-        {
-            case PlayerID.blue:
-                if (HPBarCoroutineBlue is not null) StopCoroutine(HPBarCoroutineBlue);
-                HPBarCoroutineBlue = StartCoroutine(TrailBar(HP_Blue, HP_Blue2, hp));
-                break;
-            case PlayerID.red:
-                if (HPBarCoroutineRed is not null) StopCoroutine(HPBarCoroutineRed);
-                HPBarCoroutineRed = StartCoroutine(TrailBar(HP_Red, HP_Red2, hp));
-                break;
-        }
-    }
-
-    static float RealTime => TimeManager.IsInstance() ? TimeManager.instance!.gameTime : Time.UnscaledTime;
-
-    /// <summary>
-    /// The steps wait on game time, so a pause holds them, but the time they drain by is read from the real
-    /// clock: after a pause the bar drops to the hit points at once.
-    /// </summary>
-    static IEnumerator TrailBar(Slider? front, Slider? trail, float hp)
-    {
-        if (front is not null) front.Value = hp;
-        if (trail is null) yield break;
-        if (trail.Value < hp)
-        {
-            trail.Value = hp;
-            yield break;
-        }
-        float speed = (trail.Value - hp) / TrailTime;
-        float last = RealTime, elapsed = 0;
-        while (true)
-        {
-            yield return trailWait;
-            float now = RealTime;
-            float step = now - last;
-            last = now;
-            elapsed += step;
-            if (elapsed >= TrailTime)
-            {
-                trail.Value = hp;
-                yield break;
-            }
-            trail.Value = Math.Max(hp, trail.Value - step * speed);
-        }
-    }
 }

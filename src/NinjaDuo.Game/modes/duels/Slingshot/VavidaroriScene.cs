@@ -150,17 +150,7 @@ public static class VavidaroriScene
     {
         float dir = side == 0 ? 1 : -1;
         var anchor = new Vector2(side, 1);
-        var holder = UIBuilder.CreateImage(canvas, side == 0 ? "HP Blue" : "HP Red", UIStyle.Outline.WithAlpha(0.55f));
-        holder.RectTransform.Place(anchor, new Vector2(400, 30), new Vector2(18 * dir, -132), new Vector2(side, 1));
-        holder.MakeRound();
-        holder.OutlineWidth = UIStyle.OutlineWidth;
-        holder.RaycastTarget = false;
-        var trail = Bar(holder.Transform, "Trail", Color.FromHex("#FFE68A"), side);
-        var front = Bar(holder.Transform, "Front", side == 0 ? ArtPalette.BlueMain : ArtPalette.RedMain, side);
-        var shine = UIBuilder.CreateImage(holder.Transform, "Shine", new Color(1, 1, 1, 0.35f));
-        shine.RectTransform.Stretch(10, 17, 10, 6);
-        shine.MakeRound();
-        shine.RaycastTarget = false;
+        var (holder, front, trail) = DuelHitPointDisplay.CreateBars(canvas, side);
 
         var gauge = UIBuilder.CreateGauge(canvas, UIStyle.Gold, FillMethod.Horizontal, side == 0 ? "Magazine Blue" : "Magazine Red");
         var back = gauge.RectTransform.ParentRectTransform!;
@@ -208,25 +198,6 @@ public static class VavidaroriScene
             (display.HP_Red, display.HP_Red2, display.redBulletGauge) = (front, trail, gauge);
             (display.redDrawGagueBase, display.redDrawGague, display.RedPower) = (aimBase, bar.RectTransform, power);
         }
-    }
-
-    /// <summary>A percent bar that cannot be touched, filling from its side's outer edge.</summary>
-    static Slider Bar(Transform parent, string name, Color color, int side)
-    {
-        var root = UIBuilder.CreateElement(name, parent);
-        root.Stretch(4, 4, 4, 4);
-        var fill = UIBuilder.CreateImage(root.Transform, "Fill", color);
-        fill.RectTransform.Stretch();
-        fill.MakeRound();
-        fill.RaycastTarget = false;
-        var slider = root.GameObject.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.FillRect = fill.RectTransform;
-        slider.Direction = side == 0 ? SliderDirection.LeftToRight : SliderDirection.RightToLeft;
-        slider.MinValue = 0;
-        slider.MaxValue = 100;
-        slider.SetValueWithoutNotify(100);
-        return slider;
     }
 
     /// <summary>The two-player guide: a banner over the middle and, on each half, a pull arrow and that side's keys.</summary>

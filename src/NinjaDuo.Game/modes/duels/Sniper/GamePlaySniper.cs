@@ -56,10 +56,7 @@ public sealed class GamePlaySniper : GamePlayBase
     {
         this.matchInfo = matchInfo;
         resultInfo.gameMode = matchInfo.gameMode;
-        // A set-up without players (a mode scene opened alone) still gets two.
-        var blue = matchInfo.characterListBlue ??= new GamePlayCharacterInfo { characterNo = 1, nickName = "Blue", lv = 1 };
-        if (matchInfo.characterListEnemy.Count == 0) matchInfo.characterListEnemy.Add(new GamePlayCharacterInfo { characterNo = 2, nickName = "Red", lv = 1 });
-        var red = matchInfo.characterListEnemy[0];
+        var (blue, red) = PlayTestSetup.OneOnOnePlayers(matchInfo);
 
         DrawLayouts();
         UseLayout(0);

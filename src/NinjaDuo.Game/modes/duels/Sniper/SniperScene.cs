@@ -161,7 +161,7 @@ public static class SniperScene
         var vs = display.UICommon;
         for (int side = 0; side < 2; side++)
         {
-            var area = TouchArea(canvas.Transform, side, display);
+            var area = PlayDisplayBuilder.CreateTouchArea(canvas.Transform, side);
             var (pill, aim, fire) = Hint(area.Transform, side, display);
             var marks = TargetMarks(vs.Transform.Find(side == 0 ? "Blue Frame" : "Red Frame")!, side);
             if (side == 0)
@@ -193,51 +193,17 @@ public static class SniperScene
         RunnerStage.FinishDisplay(display, canvas);
     }
 
-    /// <summary>A side's half of the screen as one touch area: a press anywhere on it is that side's tap.</summary>
-    static GameObject TouchArea(Transform canvas, int side, UIPlaySniper display)
-    {
-        var area = UIBuilder.CreateImage(canvas, side == 0 ? "TouchAreaBlue" : "TouchAreaRed", Color.Clear);
-        var rect = area.RectTransform;
-        rect.AnchorMin = new Vector2(side * 0.5f, 0);
-        rect.AnchorMax = new Vector2(0.5f + side * 0.5f, 1);
-        rect.OffsetMin = rect.OffsetMax = Vector2.Zero;
-        area.RaycastTarget = true;
-        return area.GameObject;
-    }
-
     /// <summary>
     /// The pill at the bottom of a half with the side's key and what its next tap does. It is a button bound to
     /// the key, so the key presses where the pill is, and a click on it is a tap like anywhere else on the half.
     /// </summary>
     static (Image pill, GameObject aim, GameObject fire) Hint(Transform area, int side, UIPlaySniper display)
     {
-        var button = UIBuilder.CreateButton(area, "", UIStyle.PlayerMain[side], name: "Hint");
-        button.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(220, 56), new Vector2(0, 44), new Vector2(0.5f, 0.5f));
-        button.PlayClickSound = false;
-        var face = (Image)button.TargetGraphic!;
-        face.CornerRadius = 28;
-        face.ShadowColor = UIStyle.PlayerDark[side];
-        button.BindKey(PlayerKeys.Action(side, 0), side);
-        button.KeyCapAnchor = new Vector2(0.36f, 0.39f);
-        if (side == 0) button.PressedDown += display.OnTouch_PlayerBlue;
-        else button.PressedDown += display.OnTouch_PlayerRed;
-        var aim = Word(face.Transform, "Aim", WordNumbers.SniperAim);
-        var fire = Word(face.Transform, "Fire!", WordNumbers.SniperFire);
+        var face = PlayDisplayBuilder.CreateKeyPill(area, side, "Hint", new Vector2(0.5f, 0), new Vector2(0, 44), side == 0 ? display.OnTouch_PlayerBlue : display.OnTouch_PlayerRed);
+        var aim = PlayDisplayBuilder.PillWord(face.Transform, "Aim", WordNumbers.SniperAim);
+        var fire = PlayDisplayBuilder.PillWord(face.Transform, "Fire!", WordNumbers.SniperFire);
         fire.SetActive(false);
         return (face, aim, fire);
-    }
-
-    static GameObject Word(Transform pill, string text, int word)
-    {
-        var label = UIBuilder.CreateLabel(pill, text, 28, Color.White, TextAnchor.MiddleCenter, FontWeight.Bold, text);
-        label.RectTransform.Stretch(86, 4, 14, 4);
-        label.OutlineWidth = 0.08f;
-        label.OutlineColor = UIStyle.Outline;
-        label.BestFit = true;
-        label.MinSize = 14;
-        label.Wrap = false;
-        LobbyBuilder.Localize(label, word);
-        return label.GameObject;
     }
 
     /// <summary>A row of small targets in a side's versus frame, beside its point sockets: one per target of the point.</summary>
