@@ -126,26 +126,15 @@ public sealed class Button : Selectable, IPointerClickHandler, IKeyBindingTarget
 
     public void DrawOverChildren(UIDrawContext dc)
     {
-        if (caps is null || caps.Count == 0 || !ShowKeyCaps) return;
-        var r = RectTransform.Rect;
-        var anchor = new Vector2(r.X + r.Width * KeyCapAnchor.X, r.Y + r.Height * KeyCapAnchor.Y);
-        // Caps line up leftwards from the anchor, overlapping the button's edge a little.
-        float x = anchor.X + 6;
-        var input = EngineRuntime.Current.InputSystem;
-        if (KeyCapsCentred)
-        {
-            float total = -4;
-            foreach (var cap in caps)
-                if (Shown(cap, input)) total += Math.Max(30, cap.Layout.Size.X + 14) + 4;
-            x = anchor.X + total / 2;
-        }
+        if (!HasShownCaps()) return;
+        Span<RectF> boxes = stackalloc RectF[caps!.Count];
+        LayOutCaps(boxes);
         for (int i = caps.Count - 1; i >= 0; i--)
         {
+            var box = boxes[i];
+            if (box.Width <= 0) continue;
             var cap = caps[i];
-            if (!Shown(cap, input)) continue;
             var l = cap.Layout;
-            float w = Math.Max(30, l.Size.X + 14), h = 30;
-            var box = new RectF(x - w, anchor.Y - 8, w, h);
             bool shared = cap.Player is < 0 or > 1;
             int player = Math.Clamp(cap.Player, 0, 1);
             bool held = Input.GetKey(cap.Key);
@@ -156,9 +145,59 @@ public sealed class Button : Selectable, IPointerClickHandler, IKeyBindingTarget
             dc.Box(face, 7, shared ? UIStyle.Outline : UIStyle.PlayerMain[player], 2.5f);
             var m = new System.Numerics.Matrix3x2(1, 0, 0, -1, face.X + (face.Width - l.Box.X) * 0.5f, face.YMax - (face.Height - l.Box.Y) * 0.5f + 1) * dc.LocalToWindow;
             dc.Text(l, m, dc.Tint(UIStyle.Outline));
+        }
+    }
+
+    /// <summary>
+    /// The button's rectangle grown to take in the key caps drawn on its edge (with their shadow), in the
+    /// button's own space: what a focus ring goes around so that it never crosses a cap's word.
+    /// </summary>
+    public RectF BoundsWithKeyCaps()
+    {
+        var r = RectTransform.Rect;
+        if (!HasShownCaps()) return r;
+        Span<RectF> boxes = stackalloc RectF[caps!.Count];
+        LayOutCaps(boxes);
+        float x0 = r.X, y0 = r.Y, x1 = r.XMax, y1 = r.YMax;
+        foreach (var box in boxes)
+        {
+            if (box.Width <= 0) continue;
+            x0 = Math.Min(x0, box.X);
+            x1 = Math.Max(x1, box.XMax);
+            y0 = Math.Min(y0, box.Y - 3);
+            y1 = Math.Max(y1, box.YMax);
+        }
+        return new RectF(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    bool HasShownCaps() => caps is { Count: > 0 } && ShowKeyCaps;
+
+    /// <summary>Each cap's box (empty for a cap not shown now), right to left from <see cref="KeyCapAnchor"/> or centred on it.</summary>
+    void LayOutCaps(Span<RectF> boxes)
+    {
+        var r = RectTransform.Rect;
+        var anchor = new Vector2(r.X + r.Width * KeyCapAnchor.X, r.Y + r.Height * KeyCapAnchor.Y);
+        // Caps line up leftwards from the anchor, overlapping the button's edge a little.
+        float x = anchor.X + 6;
+        var input = EngineRuntime.Current.InputSystem;
+        if (KeyCapsCentred)
+        {
+            float total = -4;
+            foreach (var cap in caps!)
+                if (Shown(cap, input)) total += CapWidth(cap) + 4;
+            x = anchor.X + total / 2;
+        }
+        for (int i = caps!.Count - 1; i >= 0; i--)
+        {
+            var cap = caps[i];
+            if (!Shown(cap, input)) { boxes[i] = default; continue; }
+            float w = CapWidth(cap);
+            boxes[i] = new RectF(x - w, anchor.Y - 8, w, 30);
             x -= w + 4;
         }
-        }
+    }
+
+    static float CapWidth(KeyCap cap) => Math.Max(30, cap.Layout.Size.X + 14);
 
     /// <summary>A cap of a binding that steps aside for its player's focus is not shown while it does.</summary>
     static bool Shown(KeyCap cap, InputSystem input)

@@ -372,7 +372,8 @@ public sealed class UISystem : EngineSystem, IOverlay
             dc.Render = ctx;
             dc.LocalToWindow = rt.LocalToCanvas * Matrix3x2.CreateTranslation(rt.visualOffset) * canvas.CanvasToWindow(windowHeight);
             dc.Alpha = vis;
-            var r = rt.Rect;
+            // Around the button and the key caps on its edge, never across a cap's word.
+            var r = s is Button b ? b.BoundsWithKeyCaps() : rt.Rect;
             const float grow = 7;
             var ring = new RectF(r.X - grow, r.Y - grow, r.Width + 2 * grow, r.Height + 2 * grow);
             dc.BeginShapes(WindowBounds(ring, dc.LocalToWindow), 1);
