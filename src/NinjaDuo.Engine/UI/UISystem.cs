@@ -671,6 +671,19 @@ public sealed class UISystem : EngineSystem, IOverlay
                     }
                 }
             }
+            else if (n.Focus is null && !input.ConfinePointersToHalves && AnyKeyDown(input, PlayerKeys.Press[player]))
+            {
+                // A press with the focus nowhere and the pointer on nothing (a menu the player has not used yet)
+                // lands the focus on the nearest control instead of clicking the empty screen; the next press
+                // presses it.
+                var at = input.Pointers[player].Position;
+                if (Raycast(at)?.GetComponentInParent<Selectable>() is null && FindNext(at, Vector2.Zero, player, null) is { } nearest)
+                {
+                    n.Focus = nearest;
+                    n.Snapping = true;
+                    n.Held = 0;
+                }
+            }
             if (held)
             {
                 n.Held += dt;
