@@ -252,10 +252,13 @@ public class ResultPopupTests
         using var w = new ResultWorld();
         w.InMatch(GameMode.Mode_TolvaneOriginal_IO);
         var result = Race(5, 30, 0);
-        // Five others arrived; the reward counts the player fifth, the five rows are theirs.
-        result.characterInfo = Enumerable.Range(0, 5).Select(i => new GameResultCharacterInfo { characterNo = 3 + i, name = "Racer" + i, grade = 1 }).ToArray();
-        result.place = 6;
+        // Four others arrived and one more climbed higher: the reward's rows list the player fifth, the places
+        // shown are the five others'.
+        var others = Enumerable.Range(0, 5).Select(i => new GameResultCharacterInfo { characterNo = 3 + i, name = "Racer" + i, grade = 1 }).ToArray();
         result.playerRow = new GameResultCharacterInfo { characterNo = 1, name = "Me", grade = 1, isMe = true };
+        result.characterInfo = others.Take(4).Append(result.playerRow).ToArray();
+        result.standings = others;
+        result.place = 6;
         PlayFinish.instance!.ShowGameResultPopup(result);
 
         var race = w.Race;

@@ -30,19 +30,20 @@ public class RaceTests
         list.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(p => p.Split(':')).ToDictionary(p => int.Parse(p[0]), p => float.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture));
 
     // Runner i is ninja 2 + i in these matches, so a row's ninja tells whose row it is ("-" a blank row).
-    static string Rows(GameResultInfo result) => string.Join(" ", result.characterInfo.Select(r => r.characterNo == 0 ? "-" : (r.characterNo - 2).ToString() + (r.isMe ? "*" : "")));
+    static string Rows(GameResultCharacterInfo[] rows) => string.Join(" ", rows.Select(r => r.characterNo == 0 ? "-" : (r.characterNo - 2).ToString() + (r.isMe ? "*" : "")));
 
     [Theory]
-    // Arrivals in order | heights of the runners still climbing | the user's rank for the reward | its own place | rows (* the user's).
-    [InlineData("0", "1:50 2:40 3:60 4:10 5:20", 1, 1, "0* - - 3 1")]
-    [InlineData("2", "0:70 1:50 3:60 4:10 5:20", 4, 4, "2 - - 0* 3")]
-    [InlineData("2", "0:55 1:50 3:60 4:10 5:20", 5, 5, "2 - - 0* 3")]
-    [InlineData("1 2 3 0", "4:10 5:20", 4, 4, "1 2 3 0* 5")]
-    [InlineData("4 5", "0:30 1:50 2:40 3:10", 5, 6, "4 5 - 0* 1")]
-    [InlineData("1 2 3 4 5", "0:80", 5, 6, "1 2 3 4 5")]
-    [InlineData("3 1 2 5 4 0", "", 5, 6, "3 1 2 5 4")]
-    [InlineData("3 0 1 2 5 4", "", 2, 2, "3 0* 1 2 5")]
-    public void Places_come_from_the_arrivals_then_from_the_heights_of_the_runners_still_climbing(string arrivals, string heights, int rank, int place, string rows)
+    // Arrivals in order | heights of the runners still climbing | the user's rank for the reward | its own place |
+    // rows for the reward's reckoning | the places shown (* the user's).
+    [InlineData("0", "1:50 2:40 3:60 4:10 5:20", 1, 1, "0* - - 3 1", "0* - - 3 1")]
+    [InlineData("2", "0:70 1:50 3:60 4:10 5:20", 4, 4, "2 - - 0* 3", "2 - - 0* 3")]
+    [InlineData("2", "0:55 1:50 3:60 4:10 5:20", 5, 5, "2 - - 0* 3", "2 - - 3 0*")]
+    [InlineData("1 2 3 0", "4:10 5:20", 4, 4, "1 2 3 0* 5", "1 2 3 0* 5")]
+    [InlineData("4 5", "0:30 1:50 2:40 3:10", 5, 6, "4 5 - 0* 1", "4 5 - 1 2")]
+    [InlineData("1 2 3 4 5", "0:80", 5, 6, "1 2 3 4 5", "1 2 3 4 5")]
+    [InlineData("3 1 2 5 4 0", "", 5, 6, "3 1 2 5 4", "3 1 2 5 4")]
+    [InlineData("3 0 1 2 5 4", "", 2, 2, "3 0* 1 2 5", "3 0* 1 2 5")]
+    public void Places_come_from_the_arrivals_then_from_the_heights_of_the_runners_still_climbing(string arrivals, string heights, int rank, int place, string rows, string shown)
     {
         using var w = new RaceWorld();
         w.Start(RaceWorld.Match(GameMode.Mode_TolvaneOriginal_IO));
@@ -71,7 +72,8 @@ public class RaceTests
         var result = Assert.Single(w.Finish.Races);
         Assert.Equal(rank, result.rank);
         Assert.Equal(place, result.place);
-        Assert.Equal(rows, Rows(result));
+        Assert.Equal(rows, Rows(result.characterInfo));
+        Assert.Equal(shown, Rows(result.standings!));
         Assert.True(result.playerRow.isMe);
         var reward = GameConfig.instance!.GetRewardInfo(GameMode.Mode_TolvaneOriginal_IO, rank);
         Assert.Equal((reward.rewardGold, reward.rewardExp), (result.gold, result.addExp));
@@ -175,7 +177,7 @@ public class RaceTests
         Assert.Equal(left, w.Play.ArriveRemain);
         var result = Assert.Single(w.Finish.Races);
         Assert.Equal(2, result.rank);
-        Assert.Equal("1 0* 2 - -", Rows(result));
+        Assert.Equal("1 0* 2 - -", Rows(result.characterInfo));
     }
 
     [Fact]

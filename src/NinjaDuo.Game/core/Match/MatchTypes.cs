@@ -142,6 +142,11 @@ public struct GameResultInfo
     public int place;
     /// <summary>The player's own row, shown below the rows when the player is not among them.</summary>
     public GameResultCharacterInfo playerRow;
+    /// <summary>
+    /// What the result shows: the first five places as they truly fell (blank places kept). The rows above follow
+    /// the reward's reckoning, which puts a player still climbing right after the arrivals. Null: show the rows.
+    /// </summary>
+    public GameResultCharacterInfo[]? standings;
 }
 
 /// <summary>The result of a mini-game played from the dice board, or of the board itself.</summary>

@@ -102,7 +102,7 @@ public sealed class UIPopup_GameResult : UIPopupResultBase
         foreach (var tag in characterNameList) tag.GameObject.SetActive(false);
         foreach (var stand in characterBase) stand?.SetActive(true);
         ReturnNinjas();
-        var rows = info.characterInfo ?? Array.Empty<GameResultCharacterInfo>();
+        var rows = info.standings ?? info.characterInfo ?? Array.Empty<GameResultCharacterInfo>();
         bool listed = false;
         for (int slot = 0; slot < Slots && slot < rows.Length; slot++)
         {

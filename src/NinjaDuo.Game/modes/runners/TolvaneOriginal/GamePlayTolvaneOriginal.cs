@@ -499,6 +499,15 @@ public sealed class GamePlayTolvaneOriginal : GamePlayBase
                 rows[n++] = Row(runner);
             }
         }
+        // What the popup shows: every runner at its own place, the player too.
+        var shown = resultInfo.standings = new GameResultCharacterInfo[ResultRows];
+        for (int i = 0; i < shown.Length; i++) shown[i] = new GameResultCharacterInfo { name = "" };
+        int next = 0;
+        foreach (var runner in arriveList)
+            if (next < ResultRows) shown[next++] = Row(runner);
+        next = Math.Max(next, 3);
+        foreach (var runner in activeCharacter)
+            if (next < ResultRows) shown[next++] = Row(runner);
         // The reward and the records count a place beyond the rows as the last row's; the player sees its own.
         resultInfo.place = rank;
         resultInfo.playerRow = Row(PlayerBlue);
