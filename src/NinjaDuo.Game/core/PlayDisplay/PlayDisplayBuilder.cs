@@ -368,8 +368,7 @@ public static class PlayDisplayBuilder
         info.characterName = UIBuilder.CreateLabel(root.Transform, "", 22, UIStyle.Text, TextAnchor.MiddleCenter, FontWeight.Bold);
         info.characterName.RectTransform.Stretch(40, 0, 36, 2);
         info.characterName.Wrap = false;
-        info.characterName.BestFit = true;
-        info.characterName.MinSize = 15;
+        // Every tag's name at one size: a long one is cut short rather than shrunk below its neighbours'.
         info.characterName.Ellipsis = true;
         info.playerColor = UIStyle.PlayerDark[0];
         info.enemyColor = UIStyle.PlayerDark[1];

@@ -227,7 +227,7 @@ public static partial class ResultPopupsBuilder
     {
         var column = Column(panel, "Reward", WordNumbers.Reward);
 
-        GoldRow(column.Transform, popup).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(210, 66), new Vector2(0, -70));
+        GoldRow(column.Transform, popup).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(210, 66), new Vector2(0, -80));
         // Whose gold it is, over the amount: the player's own, by the player's name.
         var owner = UIBuilder.CreateLabel(column.Transform, "", 18, UIStyle.Text, TextAnchor.MiddleCenter, FontWeight.Bold);
         owner.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(236, 24), new Vector2(0, -54));
