@@ -1,6 +1,8 @@
+using System.Numerics;
 using NinjaDuo.Core;
 using NinjaDuo.Data;
 using NinjaDuo.Engine;
+using NinjaDuo.Engine.UI;
 using NinjaDuo.Services;
 using NinjaDuo.UI;
 
@@ -267,6 +269,11 @@ public class ResultPopupTests
         Assert.Equal("Racer4", race.characterNameList[4].characterName.Text);
         Assert.True(race.ownRow!.GameObject.ActiveSelf);
         Assert.Equal(("Me", "6"), (race.ownRow.characterName.Text, race.ownRow.rankText.Text));
+        // Clear of the stands' tags and of every button the popup may show.
+        var ownBox = OnScreen(race.ownRow.GetComponent<RectTransform>()!);
+        foreach (var tag in race.characterNameList) Assert.False(Overlap(ownBox, OnScreen(tag.GetComponent<RectTransform>()!)), tag.GameObject.Name);
+        foreach (var b in new[] { race.buttonShowAds, race.buttonSkip, race.buttonOpen })
+            Assert.False(Overlap(ownBox, OnScreen(b!.GetComponent<RectTransform>()!)), b.Name);
 
         // A player on the stands has no row below them, and its tag carries its own place.
         w.Stack.ClosePopup();
@@ -308,6 +315,19 @@ public class ResultPopupTests
         w.Restart();
         Assert.Equal(1, w.Store.GetUserChestInfo(1)!.amount);
     }
+
+    /// <summary>A control's rectangle on the screen (pixels from the bottom-left).</summary>
+    static RectF OnScreen(RectTransform rt)
+    {
+        var r = rt.Rect;
+        var a = Vector2.Transform(new Vector2(r.X, r.Y), rt.LocalToScreen);
+        var b = Vector2.Transform(new Vector2(r.XMax, r.YMax), rt.LocalToScreen);
+        var min = Vector2.Min(a, b);
+        var max = Vector2.Max(a, b);
+        return new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    static bool Overlap(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 }
 
 public class ResultMatchTests

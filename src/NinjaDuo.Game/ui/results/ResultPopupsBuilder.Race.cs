@@ -57,9 +57,10 @@ public static partial class ResultPopupsBuilder
         }
         names.Transform.SetAsLastSibling();
         popup.CharacterName = names.GameObject;
-        // A player placed beyond the five stands has a tag of its own below them.
-        var own = PlayDisplayBuilder.CreateRankInfo(stands.Transform, "Own Row");
-        own.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(300, 40), new Vector2(0, -34), new Vector2(0.5f, 0.5f));
+        // A player placed beyond the five stands has a tag of its own, in the bottom row under the reward (the
+        // bottom middle holds the buttons).
+        var own = PlayDisplayBuilder.CreateRankInfo(panel.Transform, "Own Row");
+        own.GetComponent<RectTransform>()!.Place(new Vector2(1, 0), new Vector2(250, 40), new Vector2(-34, 58), new Vector2(1, 0.5f));
         if (own.GetComponent<Image>() is { } pill)
         {
             pill.OutlineColor = UIStyle.PlayerMain[0];
@@ -86,6 +87,7 @@ public static partial class ResultPopupsBuilder
             .Curve("Panel/Rank", TransformProperty.Scale, Pop(0.1f))
             .Curve("Panel/Stands", TransformProperty.Scale, Pop(0.2f))
             .Curve("Panel/Reward", TransformProperty.Scale, Pop(0.34f))
+            .Curve("Panel/Own Row", TransformProperty.Scale, Pop(0.34f))
             .AddEvent(GoldFlightAt, nameof(UIPopupResultBase.AccuireItem))
             .AddEvent(1.3f, nameof(UIPopupResultBase.OnAnimFinish)));
         layer.SetActive(false);
