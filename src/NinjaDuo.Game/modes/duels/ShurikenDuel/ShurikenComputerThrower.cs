@@ -9,7 +9,8 @@ namespace NinjaDuo.Modes.Duels.ShurikenDuel;
 /// Throws for one ninja of a shuriken game for the computer, through the same taps a player makes on that half:
 /// once it may throw it thinks a moment, works out the aim that meets its target (leading a ninja that walks
 /// its lane by the shuriken's flight time) and taps as the swinging arrow comes over that aim, a little off
-/// each time, now and then only on the arrow's next pass. The game it plays in answers
+/// each time, now and then only on the arrow's next pass, or on a later one while the game calls the shot
+/// blocked. The game it plays in answers
 /// <see cref="IShurikenThrowGame"/>.
 /// </summary>
 public sealed class ShurikenComputerThrower : Behaviour
@@ -70,6 +71,8 @@ public sealed class ShurikenComputerThrower : Behaviour
             letPass = false;
             return;
         }
+        // A shot the game calls blocked waits for the arrow's next pass.
+        if (!game.ClearShot(side, now)) return;
         Tap(side);
         planned = false;
     }
