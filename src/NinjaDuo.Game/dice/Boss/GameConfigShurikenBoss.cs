@@ -43,7 +43,7 @@ public static class GameConfigShurikenBoss
 
     /// <summary>
     /// How the computer players judge the shield: the chance that one throws without waiting for a gap, and the
-    /// degrees of margin it keeps from a plate's edge.
+    /// degrees of margin it keeps from a plate's edge, and the degrees its aim is off by at most.
     /// </summary>
-    public const float ComputerCarelessness = 0.18f, ComputerGapMargin = 9f;
+    public const float ComputerCarelessness = 0.5f, ComputerGapMargin = 9f, ComputerAimError = 10f;
 }

@@ -198,6 +198,9 @@ public sealed class GamePlayShurikenBoss : GamePlayBase, IShurikenThrowGame
         CalculateGameResult();
         Play(winner == PlayerID.playerAll ? winSound : loseSound);
         yield return new WaitForSeconds(C.EndToResult);
+        LogEvent("GameResultAll");
+        // 1 only for blue's own win, which a battle fought together never is.
+        FireBaseVendrel.instance?.LogEvent("GameResult_" + GlobalFunc.GetGameModeName(matchInfo.gameMode), "GameResult", winner == PlayerID.blue ? 1 : 0);
         ShowGameResult();
     }
 
@@ -205,13 +208,13 @@ public sealed class GamePlayShurikenBoss : GamePlayBase, IShurikenThrowGame
     public void CalculateGameResult() => OneOnOneResult.Fill(ref resultInfo, matchInfo, winner);
 
     /// <summary>
-    /// The board first learns whether the boss was beaten (a beaten boss releases the player its square holds),
-    /// then the match end's analytics and the result step.
+    /// The board first learns whether the boss was beaten (a beaten boss releases the player its square holds;
+    /// a lost battle keeps the hold, so the battle comes back on that player's next turn), then the result step.
     /// </summary>
     public void ShowGameResult()
     {
         if (DiceStage.IsInstance()) DiceStage.instance!.SetBossModeResult(winner != PlayerID.enemy);
-        OneOnOneResult.Show(resultInfo);
+        PlayFinish.instance?.ShowGameResultPopup(resultInfo);
     }
 
     // ------------------------------------------------------------------ what the computer thrower asks

@@ -46,8 +46,8 @@ public static class ShurikenBossScene
         controllerGo.AddComponent<SoundManagerShuriken>();
         var play = controllerGo.AddComponent<GamePlayShurikenBoss>();
         play.ninjaPropertyList = NinjaPropertyList.AddTo(controllerGo, ShurikenNinja.ClipOrder);
-        play.PlayerBlue = ShurikenDuelScene.Ninja<PlayerCharacterShurikenBoss>("PlayerBlue", PlayerID.blue, C.NinjaHP);
-        play.PlayerRed = ShurikenDuelScene.Ninja<PlayerCharacterShurikenBoss>("PlayerRed", PlayerID.red, C.NinjaHP);
+        play.PlayerBlue = Ninja("PlayerBlue", PlayerID.blue);
+        play.PlayerRed = Ninja("PlayerRed", PlayerID.red);
         play.PlayerBoss = Boss();
         play.shurikenSpeed = C.ShurikenSpeed;
         play.attackDealy = C.AttackDelay;
@@ -58,6 +58,14 @@ public static class ShurikenBossScene
         PlayTestStarter.AddTo(play, GameMode.Mode_NinjaShurikenBoss);
 
         play.display = BossDisplayBuilder.Build();
+    }
+
+    /// <summary>A side's ninja of the shuriken games, its computer thrower a little less sure of its aim here.</summary>
+    static PlayerCharacterShurikenBoss Ninja(string name, PlayerID side)
+    {
+        var ninja = ShurikenDuelScene.Ninja<PlayerCharacterShurikenBoss>(name, side, C.NinjaHP);
+        ninja.GetComponent<ShurikenComputerThrower>()!.aimError = C.ComputerAimError;
+        return ninja;
     }
 
     /// <summary>The boss in the middle: its model, the circle a shuriken must reach to hurt it, and its shield.</summary>
