@@ -60,11 +60,14 @@ public static class BossDisplayBuilder
         display.HP_BossBase = holder.GameObject;
     }
 
-    /// <summary>"BOSS BATTLE!" in gold over "Beat the boss together!" on a dark band across the middle; it pops in when shown.</summary>
+    /// <summary>
+    /// "BOSS BATTLE!" in gold over "Beat the boss together!" on a dark band over the boss, between the two
+    /// sides' ready counts; it pops in when shown.
+    /// </summary>
     static GameObject Message(Transform root)
     {
         var holder = UIBuilder.CreateElement("BossMessage", root);
-        holder.Place(new Vector2(0.5f, 0.5f), new Vector2(640, 160), new Vector2(0, 10));
+        holder.Place(new Vector2(0.5f, 0.5f), new Vector2(480, 160), new Vector2(0, 10));
         var band = UIBuilder.CreateImage(holder.Transform, "Band", BossArt.Dark.WithAlpha(0.88f));
         band.RectTransform.Stretch();
         band.CornerRadius = 34;
@@ -74,13 +77,13 @@ public static class BossDisplayBuilder
         band.ShadowColor = UIStyle.Outline.WithAlpha(0.7f);
         band.RaycastTarget = false;
         var title = UIBuilder.CreateTitle(band.Transform, "BOSS BATTLE!", 56);
-        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(600, 80), new Vector2(0, -54));
+        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(440, 80), new Vector2(0, -12));
         title.Color = ArtPalette.Gold;
         title.BestFit = true;
         title.MinSize = 28;
         LobbyBuilder.Localize(title, WordNumbers.BossBattleTitle);
         var line = UIBuilder.CreateTitle(band.Transform, "Beat the boss together!", 30, "Together");
-        line.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(600, 44), new Vector2(0, 40));
+        line.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(440, 44), new Vector2(0, 18));
         line.BestFit = true;
         line.MinSize = 16;
         LobbyBuilder.Localize(line, WordNumbers.BossBattleTogether);

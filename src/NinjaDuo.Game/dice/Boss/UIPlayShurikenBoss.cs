@@ -28,6 +28,7 @@ public sealed class UIPlayShurikenBoss : ShurikenPlayDisplay
     public Slider? HP_Boss, HP_Boss2;
     public GameObject? BossMessage;
     [NotCopied] public Coroutine? HPBarCoroutineBoss;
+    [NotCopied] Vector3? bossBarPoint;
 
     /// <summary>As every round display, and the boss message hidden.</summary>
     public override void ResetUI()
@@ -39,13 +40,25 @@ public sealed class UIPlayShurikenBoss : ShurikenPlayDisplay
     /// <summary>The boss's hit points in percent: the bar at once, its trailing bar draining within a second.</summary>
     public void SetBossHP(float hp) => StartTrail(ref HPBarCoroutineBoss, HP_Boss, HP_Boss2, hp);
 
-    /// <summary>Moves the boss's bar to where the main camera shows the world point <paramref name="pos"/>.</summary>
+    /// <summary>
+    /// Moves the boss's bar to where the main camera shows the world point <paramref name="pos"/>. The boss is
+    /// set up while the board's camera may still be the main one, so the bar keeps to that point as long as
+    /// it shows.
+    /// </summary>
     public void SetBossHPUI(Vector3 pos)
     {
-        if (HP_BossBase?.GetComponent<RectTransform>() is not { } rect || Camera.Main is not { } cam || rect.Canvas is not { } canvas) return;
+        bossBarPoint = pos;
+        PlaceBossBar();
+    }
+
+    void PlaceBossBar()
+    {
+        if (bossBarPoint is not { } pos || HP_BossBase?.GetComponent<RectTransform>() is not { } rect || Camera.Main is not { } cam || rect.Canvas is not { } canvas) return;
         var screen = cam.WorldToScreenPoint(pos);
         rect.AnchoredPosition = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
     }
+
+    protected override void LateUpdate() => PlaceBossBar();
 
     public void SetBossModeMessage(bool enable) => BossMessage?.SetActive(enable);
 
