@@ -1,26 +1,17 @@
+using NinjaDuo.Modes.Duels.ShurikenDuel;
+
 namespace NinjaDuo.Dice.Boss;
 
 /// <summary>
 /// The boss battle's tuning and stage layout, in world units, degrees and seconds, as the scene builder sets
-/// them once. Shurikens vanish beyond x ±5 and y ±3 of the middle, so the walls, the lanes and the boss stand
-/// inside that box; the boss floats in the middle between the two lanes, level with their middle.
+/// them once. Shurikens vanish beyond x ±5 and y ±3 of the middle, so the boss stands inside that box; it
+/// floats in the middle between the two lanes, level with their middle.
 /// </summary>
 public static class GameConfigShurikenBoss
 {
-    public const float CameraSize = 3.6f;
-    /// <summary>The inner faces of the top and bottom walls, off which shurikens bounce.</summary>
-    public const float WallY = 2.1f;
-    /// <summary>The lanes: x of each side's lane (blue at minus), and its lower and upper end.</summary>
-    public const float LaneX = 4.3f, LaneMinY = -1.45f, LaneMaxY = 0.95f;
-    /// <summary>Where both ninjas start.</summary>
-    public const float StartY = -0.25f;
-    /// <summary>Behind each ninja, from here outward, a gate swallows the shurikens that fly past.</summary>
-    public const float GateX = 5f;
-    public const float NinjaScale = 2.1f;
-    /// <summary>A ninja's box for the shurikens, in the object's units (before <see cref="NinjaScale"/>).</summary>
-    public const float NinjaWidth = 0.42f, NinjaHeight = 0.62f;
+    /// <summary>The battle is fought on the shuriken duel's stage: its camera, walls and lanes; the walls' inner faces.</summary>
+    public const float WallY = GameConfigShuriken2.WallY;
     public const float NinjaHP = 50f;
-    public const float MoveSpeed = 1.5f;
 
     /// <summary>The boss's middle, and the radius of the circle a shuriken must reach to hurt it.</summary>
     public const float BossX = 0f, BossY = -0.25f, BossRadius = 0.5f;

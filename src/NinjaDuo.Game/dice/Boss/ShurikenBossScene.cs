@@ -27,23 +27,9 @@ public static class ShurikenBossScene
 
     public static void Build(Scene scene)
     {
-        var camGo = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camGo.Transform.Position = new Vector3(0, 0, -10);
-        var camera = camGo.AddComponent<Camera>();
-        camera.OrthographicSize = C.CameraSize;
-        camera.BackgroundColor = ArtPalette.NightSky.top;
-        var shake = camGo.AddComponent<CameraShake>();
-        shake.Amplitude = 0.12f;
-        Backdrop.Build(SkyKind.Night, camera, C.WallY + 0.45f, width: 18f, seed: 33);
+        ShurikenDuelScene.CameraOver(SkyKind.Night, ArtPalette.NightSky.top, 33);
         Temple();
-
-        new GameObject("WeaponManagerThrow").AddComponent<WeaponManagerThrow>();
-        new GameObject("EffectManagerShuriken").AddComponent<EffectManagerShuriken>();
-
-        var controllerGo = new GameObject("GamePlayShurikenBoss");
-        var sounds = controllerGo.AddComponent<AudioSource>();
-        sounds.PlayOnAwake = false;
-        controllerGo.AddComponent<SoundManagerShuriken>();
+        var controllerGo = ShurikenDuelScene.ControllerObject("GamePlayShurikenBoss");
         var play = controllerGo.AddComponent<GamePlayShurikenBoss>();
         play.ninjaPropertyList = NinjaPropertyList.AddTo(controllerGo, ShurikenNinja.ClipOrder);
         play.PlayerBlue = Ninja("PlayerBlue", PlayerID.blue);

@@ -169,7 +169,7 @@ public class BossBattleTests
     {
         using var w = new BossBattleWorld();
         w.Blue.PlayStop();
-        w.Blue.Transform.Position = new Vector3(-GameConfigShurikenBoss.LaneX, w.Boss.Transform.Position.Y, 0);
+        w.Blue.Transform.Position = new Vector3(-GameConfigShuriken2.LaneX, w.Boss.Transform.Position.Y, 0);
         w.Boss.shieldRotateSpeed = speed;
         w.Boss.shield!.Transform.LocalRotation = shield;
         Assert.Equal(open, w.Play.ShieldOpen(w.Blue, aim, GameConfigShurikenBoss.ComputerGapMargin));

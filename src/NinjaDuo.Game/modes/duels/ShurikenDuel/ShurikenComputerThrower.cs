@@ -29,6 +29,23 @@ public sealed class ShurikenComputerThrower : Behaviour
     [NotCopied] bool planned, letPass;
     [NotCopied] float think, offset, aiming, lastArrow = float.NaN;
 
+    /// <summary>
+    /// Each player marked for the computer (every side under the bots' switch) is thrown by its ninja's computer
+    /// thrower; the throw buttons show for the sides people play.
+    /// </summary>
+    public static void SetUp(ShurikenNinja blue, GamePlayCharacterInfo blueInfo, ShurikenNinja red, GamePlayCharacterInfo redInfo, ShurikenPlayDisplay? hud)
+    {
+        bool blueBot = BotControl.IsComputer(blueInfo), redBot = BotControl.IsComputer(redInfo);
+        Enable(blue, blueBot);
+        Enable(red, redBot);
+        hud?.ShowThrowButtons(!blueBot, !redBot);
+    }
+
+    static void Enable(ShurikenNinja ninja, bool on)
+    {
+        if (ninja.GetComponent<ShurikenComputerThrower>() is { } thrower) thrower.Enabled = on;
+    }
+
     ScriptedFinger Finger => finger ??= new ScriptedFinger(ninja.playerID == PlayerID.red ? 1 : 0);
 
     static IShurikenThrowGame? Game => GamePlayBase.IsInstance() ? GamePlayBase.instance as IShurikenThrowGame : null;

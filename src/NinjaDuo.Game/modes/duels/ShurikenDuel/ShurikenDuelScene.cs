@@ -30,23 +30,9 @@ public static class ShurikenDuelScene
 
     public static void Build(Scene scene)
     {
-        var camGo = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camGo.Transform.Position = new Vector3(0, 0, -10);
-        var camera = camGo.AddComponent<Camera>();
-        camera.OrthographicSize = C.CameraSize;
-        camera.BackgroundColor = ArtPalette.DaySky.top;
-        var shake = camGo.AddComponent<CameraShake>();
-        shake.Amplitude = 0.12f;
-        Backdrop.Build(SkyKind.Day, camera, C.WallY + 0.45f, width: 18f, seed: 21);
+        var shake = CameraOver(SkyKind.Day, ArtPalette.DaySky.top, 21);
         Courtyard();
-
-        new GameObject("WeaponManagerThrow").AddComponent<WeaponManagerThrow>();
-        new GameObject("EffectManagerShuriken").AddComponent<EffectManagerShuriken>();
-
-        var controllerGo = new GameObject("GamePlayShuriken2");
-        var sounds = controllerGo.AddComponent<AudioSource>();
-        sounds.PlayOnAwake = false;
-        controllerGo.AddComponent<SoundManagerShuriken>();
+        var controllerGo = ControllerObject("GamePlayShuriken2");
         var play = controllerGo.AddComponent<GamePlayShuriken2>();
         play.ninjaPropertyList = NinjaPropertyList.AddTo(controllerGo, ShurikenNinja.ClipOrder);
         play.PlayerBlue = Ninja<PlayerCharacterShuriken2>("PlayerBlue", PlayerID.blue, C.HP);
@@ -62,6 +48,35 @@ public static class ShurikenDuelScene
 
         play.display = ShurikenDisplayBuilder.Build<UIPlayShuriken2>(
             "Tap your half to throw along your arrow. Hit the other ninja!", WordNumbers.ShurikenDuelTutorial, WordNumbers.ShurikenDuelTap);
+    }
+
+    /// <summary>The main camera with its shake over a backdrop of <paramref name="sky"/>, seen from the walls' height.</summary>
+    public static CameraShake CameraOver(SkyKind sky, Color background, int seed)
+    {
+        var camGo = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camGo.Transform.Position = new Vector3(0, 0, -10);
+        var camera = camGo.AddComponent<Camera>();
+        camera.OrthographicSize = C.CameraSize;
+        camera.BackgroundColor = background;
+        var shake = camGo.AddComponent<CameraShake>();
+        shake.Amplitude = 0.12f;
+        Backdrop.Build(sky, camera, C.WallY + 0.45f, width: 18f, seed: seed);
+        return shake;
+    }
+
+    /// <summary>
+    /// The shuriken catalogue and the wall flashes, and the controller's object with its sound source and the
+    /// shuriken sounds.
+    /// </summary>
+    public static GameObject ControllerObject(string name)
+    {
+        new GameObject("WeaponManagerThrow").AddComponent<WeaponManagerThrow>();
+        new GameObject("EffectManagerShuriken").AddComponent<EffectManagerShuriken>();
+        var controllerGo = new GameObject(name);
+        var sounds = controllerGo.AddComponent<AudioSource>();
+        sounds.PlayOnAwake = false;
+        controllerGo.AddComponent<SoundManagerShuriken>();
+        return controllerGo;
     }
 
     /// <summary>
