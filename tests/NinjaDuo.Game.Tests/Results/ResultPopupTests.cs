@@ -170,18 +170,19 @@ public class ResultPopupTests
     }
 
     [Theory]
-    [InlineData(PlayerID.blue, true)]
-    [InlineData(PlayerID.red, false)]
-    [InlineData(PlayerID.enemy, false)]
-    [InlineData(PlayerID.playerAll, false)]
-    public void Only_blue_winning_marks_the_left_side_every_other_winner_marks_the_right(PlayerID winner, bool left)
+    // The boss battle's winners: both players together, or the boss over both.
+    [InlineData(PlayerID.blue, true, false)]
+    [InlineData(PlayerID.red, false, true)]
+    [InlineData(PlayerID.playerAll, true, true)]
+    [InlineData(PlayerID.enemy, false, false)]
+    public void Each_side_that_won_gets_its_victory_mark_and_confetti(PlayerID winner, bool left, bool right)
     {
         using var w = new ResultWorld();
         w.InMatch();
         PlayFinish.instance!.ShowGameResultPopup(ResultWorld.Result(GameMode.Mode_NinjaStack_1on1, winner));
 
         var p = w.Simple;
-        Assert.Equal((left, left, !left, !left), (p.victoryP1!.ActiveSelf, p.ParticleLeft!.ActiveSelf, p.victoryP2!.ActiveSelf, p.ParticleRight!.ActiveSelf));
+        Assert.Equal((left, left, right, right), (p.victoryP1!.ActiveSelf, p.ParticleLeft!.ActiveSelf, p.victoryP2!.ActiveSelf, p.ParticleRight!.ActiveSelf));
     }
 
     [Fact]
