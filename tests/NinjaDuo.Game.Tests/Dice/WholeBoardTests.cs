@@ -49,7 +49,11 @@ public class WholeBoardTests
         var matches = lines.Lines.Take(lines.Lines.Count - 1).ToList();
         Assert.InRange(matches.Count, 5, 40);
         Assert.All(matches, l => Assert.StartsWith("match result: ", l));
-        var playable = DiceGames.SquareGames.Where(g => LobbyModes.IsPlayable(DiceGames.ModeOf(g))).Select(g => DiceGames.ModeOf(g).ToString()).ToList();
+        var playable = DiceGames.SquareGames.Where(g => LobbyModes.IsPlayable(DiceGames.ModeOf(g))).Select(g => DiceGames.ModeOf(g).ToString())
+            .Concat(DiceGames.PlayableBoss().Select(g => DiceGames.BossModeOf(g.mode).ToString())).ToList();
+        // The boss squares are on the board and a token reached one (its walk ends on the first it meets).
+        Assert.Contains(stage.board.blockList, b => b.IsBossGame);
+        Assert.Contains(matches, l => l.Split(' ')[2] == nameof(GameMode.Mode_NinjaShurikenBoss));
         Assert.All(matches, l => Assert.Contains(l.Split(' ')[2], playable));
 
         var final = Assert.NotNull(ended);

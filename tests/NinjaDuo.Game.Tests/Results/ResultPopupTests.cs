@@ -172,20 +172,21 @@ public class ResultPopupTests
     }
 
     [Theory]
-    [InlineData(PlayerID.blue, true)]
-    [InlineData(PlayerID.red, false)]
-    [InlineData(PlayerID.enemy, false)]
-    [InlineData(PlayerID.playerAll, false)]
-    public void Only_blue_winning_marks_the_left_side_every_other_winner_marks_the_right(PlayerID winner, bool left)
+    // The boss battle's winners: both players together, or the boss over both.
+    [InlineData(PlayerID.blue, true, false)]
+    [InlineData(PlayerID.red, false, true)]
+    [InlineData(PlayerID.playerAll, true, true)]
+    [InlineData(PlayerID.enemy, false, false)]
+    public void Each_side_that_won_gets_its_victory_mark_and_confetti(PlayerID winner, bool left, bool right)
     {
         using var w = new ResultWorld();
         w.InMatch();
         PlayFinish.instance!.ShowGameResultPopup(ResultWorld.Result(GameMode.Mode_NinjaStack_1on1, winner));
 
         var p = w.Simple;
-        Assert.Equal((left, left, !left, !left), (p.victoryP1!.ActiveSelf, p.ParticleLeft!.ActiveSelf, p.victoryP2!.ActiveSelf, p.ParticleRight!.ActiveSelf));
-        // The loser's card carries its own mark, and both cards their ninjas.
-        Assert.Equal((!left, left), (p.defeatP1!.ActiveSelf, p.defeatP2!.ActiveSelf));
+        Assert.Equal((left, left, right, right), (p.victoryP1!.ActiveSelf, p.ParticleLeft!.ActiveSelf, p.victoryP2!.ActiveSelf, p.ParticleRight!.ActiveSelf));
+        // A side that did not win carries the loser's mark, and both cards their ninjas.
+        Assert.Equal((!left, !right), (p.defeatP1!.ActiveSelf, p.defeatP2!.ActiveSelf));
         Assert.True(p.characterInfoP1!.createCharacter!.ActiveInHierarchy && p.characterInfoP2!.createCharacter!.ActiveInHierarchy);
         // The gold is the player's: the reward says so with the player's name.
         Assert.Contains(w.Store.GetNickName(), p.rewardOwner!.Text);

@@ -518,4 +518,10 @@ public static class WordNumbers
     public const int ShurikenDuelThrow = 4701;
     /// <summary>Shuriken duel: the guide arrows' caption ("TAP!").</summary>
     public const int ShurikenDuelTap = 4702;
+    /// <summary>Boss battle: the title of the message during the count-down ("BOSS BATTLE!").</summary>
+    public const int BossBattleTitle = 6100;
+    /// <summary>Boss battle: the line under it ("Beat the boss together!").</summary>
+    public const int BossBattleTogether = 6101;
+    /// <summary>Boss battle: the guide ("Throw through the gaps in the shield. Bounced shurikens hurt everyone!").</summary>
+    public const int BossBattleTutorial = 6102;
 }

@@ -144,7 +144,13 @@ public sealed class DicePlayer : Behaviour
         Transform.Position += moveDir * dt * moveSpeed;
         moveTime -= dt;
         if (moveTime >= 0) return;
-        if (movePoint.Count > 0) movePoint.RemoveAt(0);
+        if (movePoint.Count > 0)
+        {
+            // A hop ends on its square, not a frame's step past it.
+            var p = Transform.Position;
+            Transform.Position = new Vector3(movePoint[0].X, p.Y, p.Z);
+            movePoint.RemoveAt(0);
+        }
         Landed?.Invoke(this);
         if (movePoint.Count > 0)
         {

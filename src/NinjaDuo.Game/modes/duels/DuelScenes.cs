@@ -1,4 +1,5 @@
 using NinjaDuo.Core;
+using NinjaDuo.Dice.Boss;
 using NinjaDuo.Modes.Duels.Kick;
 using NinjaDuo.Modes.Duels.Rally;
 using NinjaDuo.Modes.Duels.ShurikenDuel;
@@ -21,5 +22,6 @@ public static class DuelScenes
         RallyScene.Register();
         GameScenes.RegisterMode(GameCode.NinjaShuriken, RallyScene.Build);
         GameScenes.RegisterMode(GameCode.NinjaShuriken2, ShurikenDuelScene.Build);
+        GameScenes.RegisterMode(GameCode.NinjaShurikenBoss, ShurikenBossScene.Build);
     }
 }

@@ -31,8 +31,14 @@ public sealed class UIPopup_GameResultSimple : UIPopupResultBase
     protected override int ResultChestNo => resultInfo.chestNo;
     protected override string ResultChestGoods => resultInfo.chestGoods ?? "";
 
-    /// <summary>Whether blue won the result shown; every other winner counts as player 2's side.</summary>
-    public bool BlueWon => resultInfo.winner == PlayerID.blue;
+    /// <summary>
+    /// Whether player 1's side won the result shown: a win of blue's, or of both players together against the
+    /// boss. The boss's win is a loss for both.
+    /// </summary>
+    public bool BlueWon => resultInfo.winner is PlayerID.blue or PlayerID.playerAll;
+
+    /// <summary>Whether player 2's side won: every winner but blue and the boss, the shared win included.</summary>
+    public bool RedWon => resultInfo.winner is not (PlayerID.blue or PlayerID.enemy);
 
     /// <summary>The panel's clip plays from its start on every showing.</summary>
     protected override void OnEnable() => GetComponent<Animation>()?.Play(DefaultClip, fromStart: true);
@@ -57,15 +63,15 @@ public sealed class UIPopup_GameResultSimple : UIPopupResultBase
             characterInfoP2?.SetCharacterNickName(result.enemyNickName ?? "");
         }
 
-        bool blue = BlueWon;
+        bool blue = BlueWon, red = RedWon;
         victoryP1?.SetActive(blue);
         ParticleLeft?.SetActive(blue);
-        victoryP2?.SetActive(!blue);
-        ParticleRight?.SetActive(!blue);
+        victoryP2?.SetActive(red);
+        ParticleRight?.SetActive(red);
         defeatP1?.SetActive(!blue);
-        defeatP2?.SetActive(blue);
+        defeatP2?.SetActive(!red);
         characterInfoP1?.PlayAnim(blue ? WinnerClip : LoserClip);
-        characterInfoP2?.PlayAnim(blue ? LoserClip : WinnerClip);
+        characterInfoP2?.PlayAnim(red ? WinnerClip : LoserClip);
 
         Ranking?.SetActive(false);
         buttonRestart?.SetActive(false);

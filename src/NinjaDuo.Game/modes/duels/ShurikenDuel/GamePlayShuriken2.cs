@@ -76,7 +76,7 @@ public sealed class GamePlayShuriken2 : GamePlayBase, IShurikenThrowGame
         var hud = Hud;
         hud?.InitPlay(matchInfo.winCount, matchInfo.popupPauseContinueOnly);
         hud?.SetPlayerInfo(blue.nickName, blue.grade, red.nickName, red.grade);
-        SetUpComputerPlayers(blue, red);
+        ShurikenComputerThrower.SetUp(PlayerBlue, blue, PlayerRed, red, Hud);
         LogEvent("GameStartAll");
         LogEvent("GameStart_" + GlobalFunc.GetGameModeName(matchInfo.gameMode));
     }
@@ -89,23 +89,6 @@ public sealed class GamePlayShuriken2 : GamePlayBase, IShurikenThrowGame
         PlayerRed.Transform.Position = player2Pos;
         PlayerBlue.AnimStand();
         PlayerRed.AnimStand();
-    }
-
-    /// <summary>
-    /// Each player marked for the computer (every side under the bots' switch) is thrown by our computer
-    /// thrower; the throw buttons show for the sides people play.
-    /// </summary>
-    void SetUpComputerPlayers(GamePlayCharacterInfo blue, GamePlayCharacterInfo red)
-    {
-        bool blueBot = BotControl.IsComputer(blue), redBot = BotControl.IsComputer(red);
-        Enable(PlayerBlue, blueBot);
-        Enable(PlayerRed, redBot);
-        Hud?.ShowThrowButtons(!blueBot, !redBot);
-    }
-
-    static void Enable(ShurikenNinja ninja, bool on)
-    {
-        if (ninja.GetComponent<ShurikenComputerThrower>() is { } thrower) thrower.Enabled = on;
     }
 
     public override void PlayStart()

@@ -17,4 +17,10 @@ public interface IShurikenThrowGame
 
     /// <summary>Where the computer draws its chances.</summary>
     RandomSource Random { get; }
+
+    /// <summary>
+    /// Whether a throw of that side along <paramref name="aim"/> (degrees off the straight throw, positive
+    /// downward) is worth making now; the boss battle's computer waits for a gap in the boss's shield.
+    /// </summary>
+    bool ClearShot(PlayerID side, float aim) => true;
 }

@@ -9,7 +9,8 @@ namespace NinjaDuo.Modes.Duels.ShurikenDuel;
 /// Throws for one ninja of a shuriken game for the computer, through the same taps a player makes on that half:
 /// once it may throw it thinks a moment, works out the aim that meets its target (leading a ninja that walks
 /// its lane by the shuriken's flight time) and taps as the swinging arrow comes over that aim, a little off
-/// each time, now and then only on the arrow's next pass. The game it plays in answers
+/// each time, now and then only on the arrow's next pass, or on a later one while the game calls the shot
+/// blocked. The game it plays in answers
 /// <see cref="IShurikenThrowGame"/>.
 /// </summary>
 public sealed class ShurikenComputerThrower : Behaviour
@@ -27,6 +28,23 @@ public sealed class ShurikenComputerThrower : Behaviour
     [NotCopied] ScriptedFinger? finger;
     [NotCopied] bool planned, letPass;
     [NotCopied] float think, offset, aiming, lastArrow = float.NaN;
+
+    /// <summary>
+    /// Each player marked for the computer (every side under the bots' switch) is thrown by its ninja's computer
+    /// thrower; the throw buttons show for the sides people play.
+    /// </summary>
+    public static void SetUp(ShurikenNinja blue, GamePlayCharacterInfo blueInfo, ShurikenNinja red, GamePlayCharacterInfo redInfo, ShurikenPlayDisplay? hud)
+    {
+        bool blueBot = BotControl.IsComputer(blueInfo), redBot = BotControl.IsComputer(redInfo);
+        Enable(blue, blueBot);
+        Enable(red, redBot);
+        hud?.ShowThrowButtons(!blueBot, !redBot);
+    }
+
+    static void Enable(ShurikenNinja ninja, bool on)
+    {
+        if (ninja.GetComponent<ShurikenComputerThrower>() is { } thrower) thrower.Enabled = on;
+    }
 
     ScriptedFinger Finger => finger ??= new ScriptedFinger(ninja.playerID == PlayerID.red ? 1 : 0);
 
@@ -70,6 +88,8 @@ public sealed class ShurikenComputerThrower : Behaviour
             letPass = false;
             return;
         }
+        // A shot the game calls blocked waits for the arrow's next pass.
+        if (!game.ClearShot(side, now)) return;
         Tap(side);
         planned = false;
     }

@@ -30,27 +30,13 @@ public static class ShurikenDuelScene
 
     public static void Build(Scene scene)
     {
-        var camGo = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camGo.Transform.Position = new Vector3(0, 0, -10);
-        var camera = camGo.AddComponent<Camera>();
-        camera.OrthographicSize = C.CameraSize;
-        camera.BackgroundColor = ArtPalette.DaySky.top;
-        var shake = camGo.AddComponent<CameraShake>();
-        shake.Amplitude = 0.12f;
-        Backdrop.Build(SkyKind.Day, camera, C.WallY + 0.45f, width: 18f, seed: 21);
+        var shake = CameraOver(SkyKind.Day, ArtPalette.DaySky.top, 21);
         Courtyard();
-
-        new GameObject("WeaponManagerThrow").AddComponent<WeaponManagerThrow>();
-        new GameObject("EffectManagerShuriken").AddComponent<EffectManagerShuriken>();
-
-        var controllerGo = new GameObject("GamePlayShuriken2");
-        var sounds = controllerGo.AddComponent<AudioSource>();
-        sounds.PlayOnAwake = false;
-        controllerGo.AddComponent<SoundManagerShuriken>();
+        var controllerGo = ControllerObject("GamePlayShuriken2");
         var play = controllerGo.AddComponent<GamePlayShuriken2>();
         play.ninjaPropertyList = NinjaPropertyList.AddTo(controllerGo, ShurikenNinja.ClipOrder);
-        play.PlayerBlue = Ninja("PlayerBlue", PlayerID.blue);
-        play.PlayerRed = Ninja("PlayerRed", PlayerID.red);
+        play.PlayerBlue = Ninja<PlayerCharacterShuriken2>("PlayerBlue", PlayerID.blue, C.HP);
+        play.PlayerRed = Ninja<PlayerCharacterShuriken2>("PlayerRed", PlayerID.red, C.HP);
         play.shurikenSpeed = C.ShurikenSpeed;
         play.attackDealy = C.AttackDelay;
         play.shake = shake;
@@ -64,7 +50,40 @@ public static class ShurikenDuelScene
             "Tap your half to throw along your arrow. Hit the other ninja!", WordNumbers.ShurikenDuelTutorial, WordNumbers.ShurikenDuelTap);
     }
 
-    static PlayerCharacterShuriken2 Ninja(string name, PlayerID side)
+    /// <summary>The main camera with its shake over a backdrop of <paramref name="sky"/>, seen from the walls' height.</summary>
+    public static CameraShake CameraOver(SkyKind sky, Color background, int seed)
+    {
+        var camGo = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camGo.Transform.Position = new Vector3(0, 0, -10);
+        var camera = camGo.AddComponent<Camera>();
+        camera.OrthographicSize = C.CameraSize;
+        camera.BackgroundColor = background;
+        var shake = camGo.AddComponent<CameraShake>();
+        shake.Amplitude = 0.12f;
+        Backdrop.Build(sky, camera, C.WallY + 0.45f, width: 18f, seed: seed);
+        return shake;
+    }
+
+    /// <summary>
+    /// The shuriken catalogue and the wall flashes, and the controller's object with its sound source and the
+    /// shuriken sounds.
+    /// </summary>
+    public static GameObject ControllerObject(string name)
+    {
+        new GameObject("WeaponManagerThrow").AddComponent<WeaponManagerThrow>();
+        new GameObject("EffectManagerShuriken").AddComponent<EffectManagerShuriken>();
+        var controllerGo = new GameObject(name);
+        var sounds = controllerGo.AddComponent<AudioSource>();
+        sounds.PlayOnAwake = false;
+        controllerGo.AddComponent<SoundManagerShuriken>();
+        return controllerGo;
+    }
+
+    /// <summary>
+    /// A side's ninja of a shuriken game at its start point in its lane, with its box for the shurikens and its
+    /// computer thrower (off until the match set-up turns it on for a computer player).
+    /// </summary>
+    public static T Ninja<T>(string name, PlayerID side, float hp) where T : ShurikenNinja, new()
     {
         bool red = side == PlayerID.red;
         // The shurikens hurt what carries this tag and a ninja of the shuriken games.
@@ -73,8 +92,8 @@ public static class ShurikenDuelScene
         go.Transform.LocalScale = new Vector3(C.NinjaScale, C.NinjaScale, 1);
         go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         go.AddComponent<BoxCollider2D>().Size = new Vector2(C.NinjaWidth, C.NinjaHeight);
-        var ninja = go.AddComponent<PlayerCharacterShuriken2>();
-        ninja.HP = C.HP;
+        var ninja = go.AddComponent<T>();
+        ninja.HP = hp;
         ninja.minY = C.LaneMinY;
         ninja.maxY = C.LaneMaxY;
         ninja.moveSpeed = C.MoveSpeed;
@@ -97,12 +116,23 @@ public static class ShurikenDuelScene
         Flat(court, "Shade", ShapeKind.Rectangle, new Vector2(FieldWidth, 0.45f), new Vector2(0, C.WallY - 0.22f), TileDark.WithAlpha(0.45f), -39);
         Flat(court, "Centre Ring", ShapeKind.Ellipse, new Vector2(1.4f, 1.4f), Vector2.Zero, new Color(1, 1, 1, 0.16f), -38);
         Flat(court, "Centre Mark", ShapeKind.Ellipse, new Vector2(0.5f, 0.5f), Vector2.Zero, TileDark.WithAlpha(0.5f), -37);
+        LanesAndGates(court);
+        Walls(court);
+    }
+
+    /// <summary>Each side's lane and the gate behind it.</summary>
+    public static void LanesAndGates(Transform court)
+    {
         for (int side = -1; side <= 1; side += 2)
         {
             Lane(court, side);
             Gate(court, side);
         }
+    }
 
+    /// <summary>The far and the near wall with the ground before it, and the colliders off which shurikens bounce.</summary>
+    public static void Walls(Transform court)
+    {
         var far = StageArt.Wall(new Vector2(FieldWidth, 0.8f), court, new Vector2(0, C.WallY + 0.4f), -30);
         far.Name = "Far Wall";
         var near = StageArt.Wall(new Vector2(FieldWidth, 0.6f), court, new Vector2(0, -C.WallY - 0.3f), 40);
