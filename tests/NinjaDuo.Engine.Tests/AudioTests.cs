@@ -170,6 +170,9 @@ public class AudioTests
 
     public enum Hold { ListenerPause, SourcePause, ApplicationPause }
 
+    /// <summary>Frames a fade takes at the mixer's rate.</summary>
+    static readonly int FadeFrames = (int)MathF.Ceiling(AudioSystem.FadeSeconds * Rate);
+
     [Theory]
     [InlineData(Hold.ListenerPause)]
     [InlineData(Hold.SourcePause)]
@@ -178,10 +181,9 @@ public class AudioTests
     {
         using var rt = TestWorld.Create();
         var audio = rt.GetSystem<AudioSystem>();
-        var s = Source(Ramp(1000));
+        var s = Source(Ramp(2000));
         s.Play();
         Left(audio, 100);
-        float before = s.Time;
 
         Action<bool> set = hold switch
         {
@@ -190,13 +192,67 @@ public class AudioTests
             _ => p => rt.SetPaused(p),
         };
         set(true);
-        Assert.All(Left(audio, 300), x => Assert.Equal(0f, x));
+        // The whole output fades out over a few milliseconds (a source's own pause holds it at once), then is silent.
+        int fade = hold == Hold.SourcePause ? 0 : FadeFrames;
+        var heard = Left(audio, 600);
+        Assert.All(heard.Skip(fade + 1), x => Assert.Equal(0f, x));
+        float before = s.Time;
         rt.Step(30); // nor does the clock move it on while paused
         Assert.Equal(before, s.Time);
         set(false);
 
-        Assert.Equal(100 * RampStep, Left(audio, 1)[0], 6);
+        // It goes on from there, the output fading back in.
+        var after = Left(audio, fade + 10);
+        Assert.Equal((before * Rate + fade + 9) * RampStep, after[^1], 4);
         Assert.True(s.IsPlaying);
+    }
+
+    /// <summary>A device that takes nothing: the voices are mixed by the test itself.</summary>
+    sealed class QuietDevice : IAudioDevice
+    {
+        public int SampleRate => Rate;
+        public AudioSampleFormat Format => AudioSampleFormat.Float32;
+        public int FramesWanted => 0;
+        public void Submit(ReadOnlySpan<float> frames) { }
+        public void Submit(ReadOnlySpan<short> frames) { }
+    }
+
+    public enum Cut { Stop, Mute, Deactivate, PlayAnother }
+
+    [Theory]
+    [InlineData(Cut.Stop)]
+    [InlineData(Cut.Mute)]
+    [InlineData(Cut.Deactivate)]
+    [InlineData(Cut.PlayAnother)]
+    public void A_loop_cut_short_fades_out_in_a_few_milliseconds_instead_of_clicking(Cut cut)
+    {
+        using var rt = TestWorld.Create();
+        var audio = rt.GetSystem<AudioSystem>();
+        audio.Device = new QuietDevice();
+        var s = Source(Constant(0.5f, 4000));
+        s.Loop = true;
+        s.Play();
+        Assert.All(Left(audio, 100), x => Assert.Equal(0.5f, x, 5));
+
+        switch (cut)
+        {
+            case Cut.Stop: s.Stop(); break;
+            case Cut.Mute: s.Mute = true; break;
+            case Cut.Deactivate: s.GameObject.SetActive(false); break;
+            case Cut.PlayAnother: s.Clip = Constant(0f, 4000); s.Play(); break;
+        }
+        if (cut is Cut.Stop or Cut.Deactivate) Assert.False(s.IsPlaying);
+
+        var heard = Left(audio, FadeFrames * 3);
+        float step = 0.5f / FadeFrames + 1e-4f;
+        float last = 0.5f;
+        foreach (var x in heard)
+        {
+            Assert.InRange(last - x, 0f, step);
+            last = x;
+        }
+        Assert.All(heard.Skip(FadeFrames + 1), x => Assert.Equal(0f, x));
+        if (cut is Cut.Stop or Cut.Deactivate) Assert.Equal(0, audio.VoiceCount);
     }
 
     [Theory]

@@ -88,4 +88,36 @@ public class UIDrawTests
         Assert.Equal(UIStyle.PressDepth, faceDown.Min.Y - faceUp.Min.Y, 2);
         Assert.Equal(lipUp, lipDown);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_focus_ring_goes_around_a_buttons_key_caps_and_never_across_them(bool centred)
+    {
+        using var rt = TestWorld.Create();
+        var canvas = UIBuilder.CreateCanvas("c");
+        var button = UIBuilder.CreateButton(canvas.Transform, "", Color.FromHex("#FFCC00"));
+        At(button.RectTransform, 0, 0, 240, 70);
+        button.KeyCapsCentred = centred;
+        if (centred) button.KeyCapAnchor = new Vector2(0.5f, 0f);
+        // Player 2's caps on a button player 1's focus rests on: the ring is player 1's colour, the caps player 2's.
+        button.BindKey(KeyCode.Enter, 1);
+        button.BindKey(KeyCode.RightShift, 1);
+        rt.Tick();
+        UISystem.Get().SetFocus(0, button);
+        PressKey(rt, KeyCode.W);
+        Assert.Same(button, UISystem.Get().GetFocus(0));
+
+        (Vector2 Min, Vector2 Max) Drawn(Color c)
+        {
+            var d = new AreaDevice { Watch = c.ToColor32() };
+            rt.Render.Draw(d);
+            Assert.True(d.Area > 0);
+            return (d.Min, d.Max);
+        }
+        var ring = Drawn(UIStyle.PlayerMain[0]);
+        var caps = Drawn(UIStyle.PlayerMain[1]);
+        Assert.True(ring.Min.X < caps.Min.X && ring.Min.Y < caps.Min.Y && ring.Max.X > caps.Max.X && ring.Max.Y > caps.Max.Y,
+            $"ring {ring} crosses the caps {caps}");
+    }
 }

@@ -177,4 +177,31 @@ public class UILayoutTests
         rt.Tick();
         Assert.True(label.RectTransform.Rect.Height > oneLine * 1.5f);
     }
+
+    [Theory]
+    [InlineData("Kuro", "Kuro")]
+    [InlineData("Sakuranbo Moonlight Shadowwalker", null)]
+    public void A_name_too_long_for_its_tag_is_cut_with_an_ellipsis_at_its_smallest_size_not_shrunk_further(string name, string? shown)
+    {
+        using var rt = TestWorld.Create();
+        var canvas = UIBuilder.CreateCanvas("c");
+        var label = UIBuilder.CreateLabel(canvas.Transform, name, 28);
+        At(label.RectTransform, 0, 0, 160, 40);
+        label.Wrap = false;
+        label.BestFit = true;
+        label.MinSize = 20;
+        label.Ellipsis = true;
+        rt.Tick();
+        var layout = label.Layout;
+        Assert.True(layout.Size.X <= 160.5f);
+        Assert.True(layout.FontSize >= 20);
+        string drawn = string.Concat(layout.Glyphs.ToArray().Select(g => char.ConvertFromUtf32(g.Codepoint)));
+        if (shown is not null) Assert.Equal(shown, drawn);
+        else
+        {
+            Assert.EndsWith("…", drawn);
+            Assert.StartsWith("Sakuranbo", drawn);
+        }
+        Assert.Equal(name, label.Text);
+    }
 }

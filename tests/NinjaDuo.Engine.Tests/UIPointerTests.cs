@@ -197,6 +197,25 @@ public class UIPointerTests
     }
 
     [Fact]
+    public void A_press_key_with_the_focus_nowhere_lands_it_on_the_nearest_button_and_the_next_press_presses_it()
+    {
+        using var rt = TestWorld.Create();
+        var canvas = UIBuilder.CreateCanvas("c");
+        var (near, nearClicks) = Button(canvas.Transform, "near", -560, 280);
+        var (far, farClicks) = Button(canvas.Transform, "far", 560, -280);
+        rt.Tick();
+        var ui = UISystem.Get();
+        // A menu: the pointers roam the whole screen.
+        rt.InputSystem.ConfinePointersToHalves = false;
+        rt.InputSystem.Pointers[0].Position = Screen(-200, 100);
+        PressKey(rt, KeyCode.Space);
+        Assert.Same(near, ui.GetFocus(0));
+        Assert.Equal((0, 0), (nearClicks.Count, farClicks.Count));
+        PressKey(rt, KeyCode.Space);
+        Assert.Equal((1, 0), (nearClicks.Count, farClicks.Count));
+    }
+
+    [Fact]
     public void A_held_direction_key_moves_the_pointer_freely_and_the_focus_leaves_a_button_with_it()
     {
         using var rt = TestWorld.Create();

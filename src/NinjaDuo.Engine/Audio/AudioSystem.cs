@@ -12,6 +12,14 @@ internal sealed class AudioVoice
     public bool Paused;
     public long Serial;
 
+    // A voice stopped before its end fades out over a few milliseconds rather than cutting off with a click.
+    // Level is the gain applied now, moving towards the wanted gain by at most a fade's share each frame
+    // (-1 until the first frame, which starts at the wanted gain). A fading voice no longer belongs to its
+    // source's counts and plays out at the pitch its source had when it stopped.
+    public float Level = -1f;
+    public bool Fading;
+    public float FadePitch;
+
     // A streamed clip is read into this window: frames [WindowStart, WindowStart + WindowFrames) and one
     // more after them (the clip's first frame when it loops), so interpolation never reads outside it.
     public float[]? Window;
@@ -36,6 +44,8 @@ public sealed class AudioSystem : EngineSystem
     const int ChunkFrames = 1024;
     /// <summary>How far the device may fall behind the real clock before voices move on without it.</summary>
     const float MaxDeviceLagSeconds = 0.25f;
+    /// <summary>A stopped voice, a muted source and a paused or muted output go silent over this long (seconds).</summary>
+    public const float FadeSeconds = 0.006f;
 
     readonly AudioVoice[] pool = new AudioVoice[MaxVoices];
     readonly List<AudioVoice> active = new(MaxVoices);
@@ -45,6 +55,7 @@ public sealed class AudioSystem : EngineSystem
     bool appPaused;
     bool warnedFull;
     float volume = 1f;
+    float masterLevel = -1f;
     IAudioDevice? device;
 
     /// <summary>Held by whatever reads or changes voices: the game's frame and the device's thread.</summary>
@@ -169,20 +180,42 @@ public sealed class AudioSystem : EngineSystem
     {
         stereo.Clear();
         int frames = stereo.Length / 2;
-        if (frames == 0 || OutputStopped) return;
-        float master = Muted ? 0f : volume;
+        if (frames == 0) return;
         double rate = SampleRate;
+        float fadeStep = FadeStep(rate);
+        // The output's own gain fades towards the listener's volume, or to silence while it is muted or stopped.
+        float target = OutputStopped || Muted ? 0f : volume;
+        if (masterLevel < 0) masterLevel = target;
+        if (OutputStopped)
+        {
+            // Stopped: only the few frames of the fade sound, and then nothing moves.
+            if (masterLevel <= 0f) return;
+            frames = Math.Min(frames, (int)MathF.Ceiling(masterLevel / fadeStep));
+        }
+        // A silent output lets the voices move on without mixing them.
+        float voiceMaster = masterLevel <= 0f && target <= 0f ? 0f : 1f;
         for (int i = active.Count - 1; i >= 0; i--)
         {
             var v = active[i];
-            if (!RenderVoice(v, stereo, frames, master, rate)) Release(v, i);
+            if (!RenderVoice(v, stereo, frames, voiceMaster, rate, fadeStep)) Release(v, i);
         }
-        for (int i = 0; i < frames * 2; i++)
+        float level = masterLevel;
+        for (int f = 0; f < frames; f++)
         {
-            float s = stereo[i];
-            stereo[i] = s > 1f ? 1f : s < -1f ? -1f : s;
+            level = Toward(level, target, fadeStep);
+            for (int c = 2 * f; c < 2 * f + 2; c++)
+            {
+                float s = stereo[c] * level;
+                stereo[c] = s > 1f ? 1f : s < -1f ? -1f : s;
+            }
         }
+        masterLevel = level;
     }
+
+    static float FadeStep(double rate) => (float)(1.0 / (FadeSeconds * rate));
+
+    static float Toward(float level, float target, float step)
+        => level < target ? Math.Min(target, level + step) : Math.Max(target, level - step);
 
     /// <summary>As <see cref="Mix(Span{float})"/>, as 16-bit samples.</summary>
     public void Mix(Span<short> stereo)
@@ -213,7 +246,8 @@ public sealed class AudioSystem : EngineSystem
         {
             var v = active[i];
             var src = v.Source!;
-            if (src.IsDestroyed) { Release(v, i); continue; }
+            // Nothing is heard without a device: a fading voice is simply done.
+            if (src.IsDestroyed || v.Fading) { Release(v, i); continue; }
             if (v.Paused) continue;
             double step = v.Clip!.Frequency / rate * src.Pitch;
             if (!Move(v, frames * step, !v.OneShot && src.Loop)) Release(v, i);
@@ -234,18 +268,25 @@ public sealed class AudioSystem : EngineSystem
     }
 
     /// <summary>Adds one voice into the mix; false when it has ended.</summary>
-    static bool RenderVoice(AudioVoice v, Span<float> output, int frames, float master, double rate)
+    static bool RenderVoice(AudioVoice v, Span<float> output, int frames, float master, double rate, float fadeStep)
     {
         var src = v.Source!;
-        if (src.IsDestroyed) return false;
+        bool fading = v.Fading;
+        if (!fading && src.IsDestroyed) return false;
         if (v.Paused) return true;
         var clip = v.Clip!;
         int len = clip.Samples;
         if (len == 0) return false;
-        bool loop = !v.OneShot && src.Loop;
-        double step = clip.Frequency / rate * src.Pitch;
-        float gain = src.Mute ? 0f : src.Volume * v.Gain * master;
-        if (gain <= 0f) return Move(v, frames * step, loop);
+        bool loop = !v.OneShot && !fading && src.Loop;
+        double step = clip.Frequency / rate * (fading ? v.FadePitch : src.Pitch);
+        float gain = fading ? 0f : src.Mute ? 0f : src.Volume * v.Gain * master;
+        if (v.Level < 0) v.Level = gain;
+        if (gain <= 0f && v.Level <= 0f)
+        {
+            if (fading) return false;
+            return Move(v, frames * step, loop);
+        }
+        float level = v.Level;
 
         int ch = clip.Channels;
         int right = ch - 1; // offset of the right sample in a frame: a mono frame is heard on both sides
@@ -287,10 +328,13 @@ public sealed class AudioSystem : EngineSystem
             if (streamed || i0 + 1 < len) { l1 = buf[b + ch]; r1 = buf[b + ch + right]; }
             else if (loop) { l1 = buf[0]; r1 = buf[right]; }
             else { l1 = 0f; r1 = 0f; }
-            output[2 * f] += (l0 + (l1 - l0) * t) * gain;
-            output[2 * f + 1] += (r0 + (r1 - r0) * t) * gain;
+            level = Toward(level, gain, fadeStep);
+            output[2 * f] += (l0 + (l1 - l0) * t) * level;
+            output[2 * f + 1] += (r0 + (r1 - r0) * t) * level;
             pos += step;
+            if (fading && level <= 0f) return false;
         }
+        v.Level = level;
         if (pos >= len)
         {
             if (!loop) { v.Position = len; return false; }
@@ -352,6 +396,8 @@ public sealed class AudioSystem : EngineSystem
         v.Gain = gain;
         v.OneShot = oneShot;
         v.Paused = false;
+        v.Level = -1f;
+        v.Fading = false;
         v.Serial = ++serial;
         v.WindowStart = -1;
         v.WindowFrames = 0;
@@ -365,7 +411,7 @@ public sealed class AudioSystem : EngineSystem
     {
         lock (Sync)
             for (int i = active.Count - 1; i >= 0; i--)
-                if (ReferenceEquals(active[i].Source, source)) Release(active[i], i);
+                if (ReferenceEquals(active[i].Source, source) && !active[i].Fading) End(active[i], i);
     }
 
     internal void Stop(AudioVoice voice)
@@ -373,33 +419,53 @@ public sealed class AudioSystem : EngineSystem
         lock (Sync)
         {
             int i = active.IndexOf(voice);
-            if (i >= 0) Release(voice, i);
+            if (i >= 0 && !voice.Fading) End(voice, i);
         }
+    }
+
+    /// <summary>
+    /// A voice stopped by the game: to its source it has ended at once; what was sounding fades out over
+    /// <see cref="FadeSeconds"/> (with no device nothing is heard, and it goes at once).
+    /// </summary>
+    void End(AudioVoice v, int index)
+    {
+        if (device is null || v.Paused || v.Level <= 0f)
+        {
+            Release(v, index);
+            return;
+        }
+        Detach(v);
+        v.Fading = true;
+        v.FadePitch = v.Source!.Pitch;
     }
 
     internal void SetPaused(AudioSource source, bool paused)
     {
         lock (Sync)
             foreach (var v in active)
-                if (ReferenceEquals(v.Source, source)) v.Paused = paused;
+                if (ReferenceEquals(v.Source, source) && !v.Fading) v.Paused = paused;
     }
 
-    /// <summary>Whether a voice of <paramref name="source"/> is sounding (not paused).</summary>
+    /// <summary>Whether a voice of <paramref name="source"/> is sounding (not paused, not fading out).</summary>
     internal bool AnySounding(AudioSource source)
     {
         foreach (var v in active)
-            if (ReferenceEquals(v.Source, source) && !v.Paused) return true;
+            if (ReferenceEquals(v.Source, source) && !v.Paused && !v.Fading) return true;
         return false;
+    }
+
+    /// <summary>The voice no longer counts for its source: not its main clip, not one of its one-shots.</summary>
+    static void Detach(AudioVoice v)
+    {
+        var src = v.Source;
+        if (src is null || v.Fading) return;
+        if (v.OneShot) src.oneShots--;
+        else if (ReferenceEquals(src.main, v)) src.main = null;
     }
 
     void Release(AudioVoice v, int index)
     {
-        var src = v.Source;
-        if (src is not null)
-        {
-            if (v.OneShot) src.oneShots--;
-            else if (ReferenceEquals(src.main, v)) src.main = null;
-        }
+        Detach(v);
         v.Source = null;
         v.Clip = null;
         int last = active.Count - 1;

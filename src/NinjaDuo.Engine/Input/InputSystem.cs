@@ -21,6 +21,7 @@ public sealed class InputSystem
     readonly bool[] mouseDown = new bool[3];
     readonly bool[] mouseUp = new bool[3];
     readonly bool[] prevPadBack = new bool[2];
+    readonly bool[] prevPadSouth = new bool[2];
     readonly List<Touch> touches = new();
     readonly Dictionary<int, FingerState> fingers = new();
     readonly Stack<FingerState> spareFingers = new();
@@ -54,6 +55,15 @@ public sealed class InputSystem
     public Vector2 MousePosition { get; private set; }
     public float Wheel { get; private set; }
 
+    /// <summary>Unscaled time of the last key, mouse button or pad press that went down.</summary>
+    public float LastPressTime { get; private set; } = float.NegativeInfinity;
+
+    /// <summary>
+    /// Whether a binding that <see cref="KeyBinding.YieldsToFocus"/> steps aside now (its player's focus is on
+    /// another control); the interface sets it.
+    /// </summary>
+    public Func<KeyBinding, bool>? FocusElsewhere { get; set; }
+
     public bool GetKey(KeyCode key) => Raw.Keys[(int)key];
     public bool GetKeyDown(KeyCode key) => keysDown[(int)key];
     public bool GetKeyUp(KeyCode key) => keysUp[(int)key];
@@ -79,9 +89,13 @@ public sealed class InputSystem
     public bool IsBoundNow(KeyCode key)
     {
         foreach (var b in bindings)
-            if (!b.removed && b.Key == key && b.Target.BindingActive) return true;
+            if (b.Key == key && IsActing(b)) return true;
         return false;
     }
+
+    /// <summary>Whether a binding acts now: its control usable and, for one that yields, no other focus in its way.</summary>
+    public bool IsActing(KeyBinding b)
+        => !b.removed && b.Target.BindingActive && !(b.YieldsToFocus && FocusElsewhere is { } elsewhere && elsewhere(b));
 
     /// <summary>Puts a scripted finger down (or moves it) at a bottom-left pixel position.</summary>
     public void SetFinger(int fingerId, Vector2 position) => scripted[fingerId] = position;
@@ -91,16 +105,19 @@ public sealed class InputSystem
     /// <summary>Reads the raw devices for a new frame.</summary>
     internal void BeginFrame(float realDelta, float now)
     {
+        bool pressed = false;
         for (int i = 0; i < RawInput.KeyCount; i++)
         {
             bool held = Raw.Keys[i];
             keysDown[i] = held && !prevKeys[i];
             keysUp[i] = !held && prevKeys[i];
+            pressed |= keysDown[i];
         }
         for (int b = 0; b < 3; b++)
         {
             mouseDown[b] = Raw.MouseButtons[b] && !prevMouse[b];
             mouseUp[b] = !Raw.MouseButtons[b] && prevMouse[b];
+            pressed |= mouseDown[b];
         }
         backPressedByPad = false;
         for (int p = 0; p < 2; p++)
@@ -109,7 +126,11 @@ public sealed class InputSystem
             bool back = pad.Connected && (pad.Back || pad.East);
             if (back && !prevPadBack[p]) backPressedByPad = true;
             prevPadBack[p] = back;
+            bool south = pad.Connected && pad.South;
+            pressed |= south && !prevPadSouth[p];
+            prevPadSouth[p] = south;
         }
+        if (pressed) LastPressTime = now;
 
         int w = ScreenWidth, h = ScreenHeight;
         MousePosition = new Vector2(Raw.MousePosition.X, h - Raw.MousePosition.Y);
@@ -130,6 +151,8 @@ public sealed class InputSystem
         {
             var ptr = Pointers[p];
             ptr.Step(this, realDelta, now, w, h);
+            // Any key of the player's counts as the player using the keyboard (a bound key too).
+            if (AnyPlayerKeyDown(p)) ptr.keysUsed = true;
             bool press = false;
             foreach (var k in PlayerKeys.Press[p])
                 if (Raw.Keys[(int)k] && !IsBoundNow(k)) press = true;
@@ -143,7 +166,7 @@ public sealed class InputSystem
         // ring stays hidden rather than showing up in the middle of the play field.
         foreach (var b in bindings)
         {
-            bool held = Raw.Keys[(int)b.Key] && b.Target.BindingActive;
+            bool held = Raw.Keys[(int)b.Key] && IsActing(b);
             Feed(b.FingerId, held, held ? b.Target.BindingScreenPoint : LastPosition(b.FingerId));
         }
 
@@ -163,6 +186,14 @@ public sealed class InputSystem
     }
 
     Vector2 LastPosition(int id) => fingers.TryGetValue(id, out var f) ? f.Position : Vector2.Zero;
+
+    bool AnyPlayerKeyDown(int player)
+    {
+        foreach (var set in PlayerKeys.All)
+            foreach (var k in set[player])
+                if (keysDown[(int)k]) return true;
+        return false;
+    }
 
     void Feed(int id, bool down, Vector2 position)
     {
@@ -229,6 +260,14 @@ public sealed class PlayerPointer
     /// <summary>How visible the ring should be (1 while in use, fading to 0 a few seconds after).</summary>
     public float Visibility { get; private set; }
 
+    /// <summary>The player has used the keys (or the pad) at least once in this run.</summary>
+    public bool EverUsed => keysUsed || lastUsed > float.NegativeInfinity;
+
+    internal bool keysUsed;
+
+    /// <summary>The pointer rests on the control its player's focus marks: the focus ring shows it, not the pointer's ring.</summary>
+    public bool OnFocus { get; set; }
+
     public bool Pressed { get; private set; }
 
     internal void MarkUsed(float now)
@@ -268,8 +307,8 @@ public sealed class PlayerPointer
         {
             if (dir.Length() > 1) dir = Vector2.Normalize(dir);
             heldFor += dt;
-            // Slow for aiming at first, then quicker to cross the screen.
-            float speed = h * (0.45f + Math.Min(1f, heldFor / 0.6f) * 0.95f);
+            // Steady enough to stop on a button; only a long hold speeds up to cross the screen.
+            float speed = h * (0.5f + Math.Clamp((heldFor - 1.2f) / 1.2f, 0f, 1f) * 0.5f);
             Position += dir * speed * dt;
             lastUsed = now;
         }

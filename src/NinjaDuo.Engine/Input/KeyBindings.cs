@@ -29,6 +29,12 @@ public sealed class KeyBinding : IDisposable
     public int FingerId { get; }
     internal bool removed;
 
+    /// <summary>
+    /// The binding steps aside while its player's focus rests on another control: the key then presses what the
+    /// focus is on, as the player's press key does elsewhere. For a dialog's main button bound to the press keys.
+    /// </summary>
+    public bool YieldsToFocus { get; set; }
+
     public void Remove() => EngineRuntime.Current.InputSystem.Unbind(this);
 
     public void Dispose() => Remove();

@@ -27,9 +27,12 @@ public static class PlayerKeys
 
     public static KeyCode Action(int player, int index) => Actions[player][index];
 
+    /// <summary>Every set of keys above, for looking through all of a player's keys.</summary>
+    public static readonly KeyCode[][][] All = { Up, Down, Left, Right, Press, Actions };
+
     public static bool IsPlayerKey(int player, KeyCode key)
     {
-        foreach (var set in new[] { Up, Down, Left, Right, Press, Actions })
+        foreach (var set in All)
             if (Array.IndexOf(set[player], key) >= 0) return true;
         return false;
     }

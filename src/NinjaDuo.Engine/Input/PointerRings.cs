@@ -16,7 +16,7 @@ public sealed class PointerRings : IOverlay
         float radius = Math.Max(10f, h / 40f);
         foreach (var p in input.Pointers)
         {
-            if (p.Visibility <= 0) continue;
+            if (p.Visibility <= 0 || p.OnFocus) continue;
             var c = Colors[p.Player].WithAlpha(p.Visibility);
             var centre = new Vector2(p.Position.X, h - p.Position.Y);
             float r = p.Pressed ? radius * 0.8f : radius;

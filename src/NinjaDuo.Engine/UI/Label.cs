@@ -23,6 +23,7 @@ public sealed class Label : Graphic, ILayoutElement
     float characterSpacing;
     bool bestFit;
     float minSize = 12;
+    bool ellipsis;
     TextDirection direction;
 
     /// <summary>Outline in ems around each glyph; 0 for none.</summary>
@@ -56,6 +57,11 @@ public sealed class Label : Graphic, ILayoutElement
     /// <summary>Extra space after each character, in ems.</summary>
     public float CharacterSpacing { get => characterSpacing; set => Set(ref characterSpacing, value); }
     public bool BestFit { get => bestFit; set => Set(ref bestFit, value); }
+    /// <summary>
+    /// A one-line text too wide for the rectangle (at <see cref="MinSize"/> with best fit) is cut short with "…"
+    /// rather than drawn past the edge: for names, which must stay readable.
+    /// </summary>
+    public bool Ellipsis { get => ellipsis; set => Set(ref ellipsis, value); }
     public float MinSize { get => minSize; set => Set(ref minSize, value); }
     public TextDirection Direction { get => direction; set => Set(ref direction, value); }
 
@@ -97,13 +103,33 @@ public sealed class Label : Graphic, ILayoutElement
             if (layout is null || builtVersion != settingsVersion || builtBox != box)
             {
                 layout ??= new TextLayout();
-                layout.Build(text, Settings(box), Chain);
+                var settings = Settings(box);
+                layout.Build(text, settings, Chain);
+                if (ellipsis && !wrap && box.X > 0 && layout.Size.X > box.X + 0.5f) Shorten(layout, settings, box.X);
                 builtVersion = settingsVersion;
                 builtBox = box;
             }
             return layout;
         }
     }
+
+    /// <summary>Lays out the longest start of the text that fits <paramref name="width"/> with "…" after it.</summary>
+    void Shorten(TextLayout into, TextSettings settings, float width)
+    {
+        var starts = System.Globalization.StringInfo.ParseCombiningCharacters(text);
+        settings.BestFit = false;
+        settings.Size = into.FontSize;
+        int lo = 0, hi = starts.Length - 1;
+        while (lo < hi)
+        {
+            int mid = (lo + hi + 1) / 2;
+            into.Build(Cut(starts, mid), settings, Chain);
+            if (into.Size.X <= width + 0.5f) lo = mid; else hi = mid - 1;
+        }
+        into.Build(Cut(starts, lo), settings, Chain);
+    }
+
+    string Cut(int[] starts, int keep) => keep <= 0 ? "…" : text[..starts[keep]].TrimEnd() + "…";
 
     /// <summary>The width the text takes on one line per paragraph.</summary>
     public float PreferredWidth

@@ -47,7 +47,18 @@ public sealed class UISystem : EngineSystem, IOverlay
         public Vector2 Stick;
     }
 
-    public UISystem() => EngineRuntime.Current.Render.AddOverlay(this);
+    public UISystem()
+    {
+        EngineRuntime.Current.Render.AddOverlay(this);
+        EngineRuntime.Current.InputSystem.FocusElsewhere = FocusElsewhere;
+    }
+
+    /// <summary>A binding's player has its focus on another control that it could press instead.</summary>
+    bool FocusElsewhere(KeyBinding b)
+    {
+        if ((uint)b.Player >= 2 || nav[b.Player].Focus is not { } focus) return false;
+        return !ReferenceEquals(focus, b.Target) && IsNavigable(focus);
+    }
 
     /// <summary>The running interface, or null when nothing has made one yet.</summary>
     public static UISystem? Current => EngineRuntime.HasCurrent ? EngineRuntime.Current.FindSystem<UISystem>() : null;
@@ -76,6 +87,14 @@ public sealed class UISystem : EngineSystem, IOverlay
     public void SetFocus(int player, Selectable? target)
     {
         if ((uint)player < 2) nav[player].Focus = target;
+    }
+
+    /// <summary>Puts a player's focus on <paramref name="target"/> and that player's pointer on it, so the press key presses it.</summary>
+    public void MoveFocus(int player, Selectable target)
+    {
+        if ((uint)player >= 2) return;
+        nav[player].Focus = target;
+        EngineRuntime.Current.InputSystem.Pointers[player].Position = CentreOf(target);
     }
 
     public IReadOnlyList<Canvas> Canvases => canvases;
@@ -342,7 +361,10 @@ public sealed class UISystem : EngineSystem, IOverlay
         for (int p = 0; p < 2; p++)
         {
             var s = nav[p].Focus;
-            float vis = input.Pointers[p].Visibility;
+            // On menus (where the pointers roam the whole screen) the ring stays while a player's focus rests on a
+            // control, once that player has used the keys; over a play field it fades with the pointer.
+            var pointer = input.Pointers[p];
+            float vis = pointer.EverUsed && !input.ConfinePointersToHalves ? 1f : pointer.Visibility;
             if (s is null || vis <= 0 || !s.IsActiveAndEnabled) continue;
             var canvas = s.RectTransform.Canvas;
             if (canvas is null || canvas.RenderMode != RenderMode.ScreenSpaceOverlay) continue;
@@ -350,7 +372,8 @@ public sealed class UISystem : EngineSystem, IOverlay
             dc.Render = ctx;
             dc.LocalToWindow = rt.LocalToCanvas * Matrix3x2.CreateTranslation(rt.visualOffset) * canvas.CanvasToWindow(windowHeight);
             dc.Alpha = vis;
-            var r = rt.Rect;
+            // Around the button and the key caps on its edge, never across a cap's word.
+            var r = s is Button b ? b.BoundsWithKeyCaps() : rt.Rect;
             const float grow = 7;
             var ring = new RectF(r.X - grow, r.Y - grow, r.Width + 2 * grow, r.Height + 2 * grow);
             dc.BeginShapes(WindowBounds(ring, dc.LocalToWindow), 1);
@@ -637,12 +660,28 @@ public sealed class UISystem : EngineSystem, IOverlay
                 {
                     var from = n.Focus is not null ? CentreOf(n.Focus) : input.Pointers[player].Position;
                     var next = FindNext(from, dir, player, n.Focus);
-                    if (next is not null)
+                    // A first tap with nothing that way still lands on a control: the nearest.
+                    next ??= n.Focus is null ? FindNext(from, Vector2.Zero, player, null) : null;
+                    if (next is not null) n.Focus = next;
+                    // With nothing that way the focus stays, and the pointer with it.
+                    if (n.Focus is not null)
                     {
-                        n.Focus = next;
                         n.Snapping = true;
                         n.Held = 0;
                     }
+                }
+            }
+            else if (n.Focus is null && !input.ConfinePointersToHalves && AnyKeyDown(input, PlayerKeys.Press[player]))
+            {
+                // A press with the focus nowhere and the pointer on nothing (a menu the player has not used yet)
+                // lands the focus on the nearest control instead of clicking the empty screen; the next press
+                // presses it.
+                var at = input.Pointers[player].Position;
+                if (Raycast(at)?.GetComponentInParent<Selectable>() is null && FindNext(at, Vector2.Zero, player, null) is { } nearest)
+                {
+                    n.Focus = nearest;
+                    n.Snapping = true;
+                    n.Held = 0;
                 }
             }
             if (held)
@@ -660,7 +699,15 @@ public sealed class UISystem : EngineSystem, IOverlay
             }
             if (n.Snapping && n.Focus is not null) input.Pointers[player].Position = CentreOf(n.Focus);
             if (!held) n.Snapping = false;
+            input.Pointers[player].OnFocus = n.Focus is not null && Contains(n.Focus, input.Pointers[player].Position);
         }
+    }
+
+    static bool Contains(Selectable s, Vector2 screen)
+    {
+        var rt = s.RectTransform;
+        if (!Matrix3x2.Invert(rt.LocalToScreen, out var toLocal)) return false;
+        return rt.Rect.Contains(Vector2.Transform(screen, toLocal));
     }
 
     static Vector2 CentreOf(Selectable s)
@@ -739,10 +786,11 @@ public sealed class UISystem : EngineSystem, IOverlay
             if (input.ConfinePointersToHalves && (player == 0 ? c.X >= w * 0.5f : c.X < w * 0.5f)) continue;
             var v = c - from;
             float len = v.Length();
-            if (len < 1f) continue;
-            float cos = Vector2.Dot(dir, v) / len;
+            if (len < 1f && dir != Vector2.Zero) continue;
+            // No direction: the nearest control.
+            float cos = dir == Vector2.Zero ? 1f : Vector2.Dot(dir, v) / len;
             if (cos < 0.3f) continue;
-            float score = cos / len;
+            float score = cos / Math.Max(len, 1f);
             if (score > bestScore)
             {
                 bestScore = score;

@@ -97,7 +97,17 @@ public class CharacterTests
         rt.Tick();
         Assert.Same(NinjaClips.Get(NinjaClip.Throw), anim.CurrentClip);
 
-        Assert.Throws<ArgumentOutOfRangeException>(() => character.Play(order.Length));
+        // A clip the list does not have is logged and changes nothing.
+        Log.Recent.Clear();
+        foreach (int wrong in new[] { order.Length, -1 })
+        {
+            character.Play(wrong);
+            character.ChangeAnimation(wrong, 0.2f);
+            Assert.Equal(0f, character.GetAnimCurrentTime(wrong));
+        }
+        rt.Tick();
+        Assert.Same(NinjaClips.Get(NinjaClip.Throw), anim.CurrentClip);
+        Assert.Contains(Log.Recent, l => l.Contains($"no clip {order.Length}"));
     }
 
     [Fact]

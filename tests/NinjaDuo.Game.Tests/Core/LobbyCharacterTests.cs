@@ -41,6 +41,13 @@ public class LobbyCharacterTests
         character.Play((int)NinjaClip.Dance);
         rt.Tick();
         Assert.True(character.IsPlaying());
+
+        // Something that is not one of its models is left where it is.
+        var stranger = new GameObject("Stranger", card.Transform);
+        pool.ReturnCharacter(stranger);
+        Assert.True(stranger.ActiveSelf);
+        Assert.Same(card.Transform, stranger.Transform.Parent);
+        Assert.Equal(2, ModelsMade());
     }
 
     [Fact]

@@ -70,6 +70,8 @@ public class GameConfigTests
         using var rt = TestWorld.Create();
         var config = GameConfig.instance!;
         Assert.Equal(5, config.GetMaxPlayCoin);
+        // An interstitial waits for five minutes of play.
+        Assert.Equal(300, config.GetAdsShowInterval);
         Assert.Equal(10800, config.GetPlayCoinRefreshTime);
         Assert.Equal(3, config.GetShowAdsPlayCoinAmount);
         Assert.Equal(1, config.GetNeedPlayCoinInfo(GameMode.Mode_NinjaStack_1on1));
@@ -80,16 +82,16 @@ public class GameConfigTests
     [Theory]
     [InlineData("AdsShowInterval", "12.9", 12, 5, 10800, 3)]
     [InlineData("AdsShowInterval", "-3.5", -3, 5, 10800, 3)]
-    [InlineData("PlayCoinMax", "7", 180, 7, 10800, 3)]
-    [InlineData("PlayCoinRefreshTime", "60", 180, 5, 3600, 3)]
-    [InlineData("PlayCoinShowAdsAmount", "4.99", 180, 5, 10800, 4)]
-    [InlineData("adsshowinterval", "10", 180, 5, 10800, 3)]
-    [InlineData("AdsShowInterval", "abc", 180, 5, 10800, 3)]
-    [InlineData("AdsShowInterval", "", 180, 5, 10800, 3)]
-    [InlineData("AdsShowInterval", "1e12", 180, 5, 10800, 3)]
-    [InlineData("AdsShowInterval", "NaN", 180, 5, 10800, 3)]
-    [InlineData("AdsShowInterval", "1,5", 180, 5, 10800, 3)]
-    [InlineData("Unknown", "5", 180, 5, 10800, 3)]
+    [InlineData("PlayCoinMax", "7", 300, 7, 10800, 3)]
+    [InlineData("PlayCoinRefreshTime", "60", 300, 5, 3600, 3)]
+    [InlineData("PlayCoinShowAdsAmount", "4.99", 300, 5, 10800, 4)]
+    [InlineData("adsshowinterval", "10", 300, 5, 10800, 3)]
+    [InlineData("AdsShowInterval", "abc", 300, 5, 10800, 3)]
+    [InlineData("AdsShowInterval", "", 300, 5, 10800, 3)]
+    [InlineData("AdsShowInterval", "1e12", 300, 5, 10800, 3)]
+    [InlineData("AdsShowInterval", "NaN", 300, 5, 10800, 3)]
+    [InlineData("AdsShowInterval", "1,5", 300, 5, 10800, 3)]
+    [InlineData("Unknown", "5", 300, 5, 10800, 3)]
     public void CheckConfig_stores_known_keys_truncated_and_skips_the_rest(string key, string value, int interval, int maxCoins, int refresh, int videoCoins)
     {
         using var rt = TestWorld.Create();
@@ -102,7 +104,7 @@ public class GameConfigTests
         Assert.Equal(refresh, config.GetPlayCoinRefreshTime);
         Assert.Equal(videoCoins, config.GetShowAdsPlayCoinAmount);
         // The dispatcher takes the interval over only when the sheet set it.
-        Assert.Equal(interval == 180 ? 30f : interval, ads.interstitialRefreshTime);
+        Assert.Equal(interval == 300 ? 30f : interval, ads.interstitialRefreshTime);
         Assert.Contains(Log.Recent, l => l.Contains("SetGameConfig " + key + "  " + value));
     }
 

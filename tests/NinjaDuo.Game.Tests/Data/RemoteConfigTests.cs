@@ -64,19 +64,19 @@ public sealed class RemoteConfigTests : IDisposable
         using var server = new LocalHttpServer(_ => (500, "down"));
         Start(TenPast, server);
         Assert.Equal(1, Downloads);
-        Assert.Equal((180, 5, ""), Snapshot);
+        Assert.Equal((300, 5, ""), Snapshot);
         Assert.Contains(Log.Recent, l => l.Contains("Error downloading: status 500"));
 
         Start(TenPast.AddMinutes(30), server);
         Assert.Equal(1, Downloads);
-        Assert.Equal((180, 5, ""), Snapshot);
+        Assert.Equal((300, 5, ""), Snapshot);
     }
 
     [Fact]
     public void Without_a_sheet_address_no_request_is_made_and_the_defaults_stay()
     {
         Start(TenPast, server: null);
-        Assert.Equal((180, 5, ""), Snapshot);
+        Assert.Equal((300, 5, ""), Snapshot);
     }
 
     [Fact]

@@ -11,6 +11,9 @@ namespace NinjaDuo.Game.Tests.Lobby;
 /// <summary>The lobby driven as a player drives it: keys only, or the mouse only.</summary>
 public class LobbyInputTests
 {
+    /// <summary>A dialog opened by a press takes presses once the press is well over.</summary>
+    const float DialogOpens = DialogKeys.GuardSeconds + 0.3f;
+
     static void Key(LobbyStart lobby, KeyCode key)
     {
         var raw = lobby.Runtime.InputSystem.Raw;
@@ -56,21 +59,23 @@ public class LobbyInputTests
         Assert.Same(lobby.ModeSelect.GameObject, lobby.Popups.Top);
 
         var card = lobby.ModeSelect.GameModeButtons.First(c => c.gameCode == GameCode.NinjaStack);
-        lobby.StepSeconds(0.5f);
+        lobby.StepSeconds(DialogOpens);
         KeysTo(lobby, player, card.GetComponent<Button>()!);
         Assert.True(card.select);
         KeysTo(lobby, player, Find(card.GameObject, "Two Players"));
         Assert.Same(lobby.Selection.GameObject, lobby.Popups.Top);
-        lobby.StepSeconds(0.5f);
+        lobby.StepSeconds(DialogOpens);
 
-        // Each panel answers its own player's keys: player 1 turns its strip, then both pick and start.
+        // Each panel answers its own player's keys: player 1 turns its strip, then both pick and start. Player 2's
+        // strip starts a ninja further on, so the two do not begin on the same one.
         var selection = lobby.Selection;
         var p1 = selection.characterSelectP1.CharacterScrollView;
         Assert.Equal(0, p1.GetCurrentSelectSlotIndex());
+        Assert.Equal(1, selection.characterSelectP2.CharacterScrollView.GetCurrentSelectSlotIndex());
         Key(lobby, KeyCode.D);
         lobby.StepSeconds(1.2f);
         Assert.Equal(1, p1.GetCurrentSelectSlotIndex());
-        Assert.Equal(0, selection.characterSelectP2.CharacterScrollView.GetCurrentSelectSlotIndex());
+        Assert.Equal(1, selection.characterSelectP2.CharacterScrollView.GetCurrentSelectSlotIndex());
         Key(lobby, KeyCode.Space);
         Key(lobby, KeyCode.Enter);
         Assert.True(selection.selectCharacterNoP1 > 0 && selection.selectCharacterNoP2 > 0);
@@ -126,15 +131,18 @@ public class LobbyInputTests
         using var lobby = new LobbyStart();
         RecordingMode.Register(GameCode.NinjaStack);
         Click(lobby, Find(lobby.Lobby.UI_Main.GameObject, "Battle"));
-        lobby.StepSeconds(0.5f);
+        lobby.StepSeconds(DialogOpens);
         var card = lobby.ModeSelect.GameModeButtons.First(c => c.gameCode == GameCode.NinjaStack);
         Click(lobby, card.GetComponent<Button>()!);
         lobby.StepSeconds(0.4f);
         Click(lobby, Find(card.GameObject, "Two Players"));
-        lobby.StepSeconds(0.5f);
+        lobby.StepSeconds(DialogOpens);
 
         var selection = lobby.Selection;
         var p2 = selection.characterSelectP2;
+        Click(lobby, Find(p2.GameObject, "Left"));
+        lobby.StepSeconds(1.2f);
+        Assert.Equal(0, p2.CharacterScrollView.GetCurrentSelectSlotIndex());
         Click(lobby, Find(p2.GameObject, "Right"));
         lobby.StepSeconds(1.2f);
         Assert.Equal(1, p2.CharacterScrollView.GetCurrentSelectSlotIndex());
@@ -155,5 +163,47 @@ public class LobbyInputTests
         lobby.StepSeconds(0.5f);
         Click(lobby, selection.Button_StartPlayAvailable!);
         Assert.True(lobby.Runtime.StepUntil(() => RecordingMode.Started.Count == 1, 600));
+    }
+
+    [Fact]
+    public void Each_players_key_hint_shows_on_the_menus_until_that_player_uses_the_keys_and_never_over_a_match()
+    {
+        using var lobby = new LobbyStart();
+        lobby.Runtime.Tick();
+        var hints = MenuKeyHints.Ensure();
+        Assert.True(hints.Hints[0].ActiveSelf && hints.Hints[1].ActiveSelf);
+        var move = hints.Hints[1].GetComponentsInChildren<Label>().Select(l => l.Text).ToList();
+        Assert.Contains("Enter", move);
+        Assert.Contains(UIWords.Text(WordNumbers.HintMove), move);
+
+        Key(lobby, KeyCode.S);
+        Assert.False(hints.Hints[0].ActiveSelf);
+        Assert.True(hints.Hints[1].ActiveSelf);
+
+        lobby.Lobby.ChangeLobbyPage(UIMain.UIPageDef.page_Play);
+        lobby.Runtime.Step(2);
+        Assert.False(hints.Hints[1].ActiveSelf);
+        lobby.Lobby.ChangeLobbyPage(UIMain.UIPageDef.page_Main);
+        lobby.Runtime.Step(2);
+        Assert.True(hints.Hints[1].ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tap_towards_no_button_leaves_the_focus_and_the_ring_where_they_are()
+    {
+        using var lobby = new LobbyStart();
+        var ui = UISystem.Get();
+        ui.SetFocus(0, Find(lobby.Lobby.UI_Main.GameObject, "Battle"));
+        // Up and up, to the topmost control player 1's keys reach; one more tap up finds nothing there.
+        Selectable? before;
+        int taps = 0;
+        do
+        {
+            before = ui.GetFocus(0);
+            Key(lobby, KeyCode.W);
+        } while (!ReferenceEquals(before, ui.GetFocus(0)) && ++taps < 8);
+        Assert.NotNull(before);
+        Assert.Same(before, ui.GetFocus(0));
+        Assert.True(lobby.Runtime.InputSystem.Pointers[0].OnFocus);
     }
 }

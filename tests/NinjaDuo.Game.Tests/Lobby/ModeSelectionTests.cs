@@ -82,6 +82,27 @@ public class ModeSelectionTests
     }
 
     [Fact]
+    public void A_card_with_nothing_to_play_says_so_at_the_first_press_and_keeps_its_tag()
+    {
+        using var lobby = new LobbyStart();
+        lobby.Popups.OpenPopup_SelectGame();
+        foreach (var card in lobby.ModeSelect.GameModeButtons)
+        {
+            var (_, _, versusComputer, twoPlayers) = LobbyModes.Cards.First(c => c.game == card.gameCode);
+            bool playable = (versusComputer is { } vc && LobbyModes.IsPlayable(vc)) || (twoPlayers is { } tp && LobbyModes.IsPlayable(tp));
+            Assert.Equal(playable, card.playable);
+            Assert.Equal(!playable, card.Transform.Find("Coming Soon") is { GameObject.ActiveSelf: true });
+        }
+        // A card whose games are not there yet: the first press tells so and the card does not turn.
+        var unbuilt = lobby.ModeSelect.GameModeButtons[1];
+        unbuilt.playable = false;
+        unbuilt.OnSelect();
+        Assert.Same(lobby.Popups.Pop_Notice, lobby.Popups.Top);
+        Assert.Equal(UIWords.Text(WordNumbers.ComingSoon), lobby.Popups.Pop_Notice!.GetComponent<UIPopup_Notice>()!.notice!.Text);
+        Assert.False(unbuilt.select || unbuilt.SelectedMenu!.ActiveSelf);
+    }
+
+    [Fact]
     public void One_card_is_chosen_at_a_time_and_opening_the_cards_again_resets_them()
     {
         using var lobby = new LobbyStart();

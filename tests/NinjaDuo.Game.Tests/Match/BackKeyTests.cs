@@ -11,10 +11,11 @@ public class BackKeyTests
 {
     public enum After { Nothing, TopClosed, DiceQuestion, MainPage }
 
-    // The back key's chain, tested in this order: a match, an open dialog, the dice board, the selection page.
+    // The back key's chain, tested in this order: a match (its pause's key, never the quit question), an open
+    // dialog, the dice board, the selection page.
     [Theory]
-    [InlineData(Page.page_Play, 0, false, After.Nothing, true)]
-    [InlineData(Page.page_Play, 1, false, After.Nothing, true)]
+    [InlineData(Page.page_Play, 0, false, After.Nothing, false)]
+    [InlineData(Page.page_Play, 1, false, After.Nothing, false)]
     [InlineData(Page.page_Main, 2, false, After.TopClosed, false)]
     [InlineData(Page.page_Dice, 1, false, After.TopClosed, false)]
     [InlineData(Page.page_Dice, 0, false, After.DiceQuestion, false)]
@@ -137,8 +138,11 @@ public class BackKeyTests
         Assert.False(w.Runtime.QuitRequested);
     }
 
-    [Fact]
-    public void In_a_match_the_back_key_pauses_and_asks_and_the_next_press_only_answers_the_question()
+    [Theory]
+    [InlineData(KeyCode.Escape)]
+    [InlineData(KeyCode.Q)]
+    [InlineData(KeyCode.Backspace)]
+    public void In_a_match_the_back_key_and_each_players_pause_key_open_and_close_the_pause_and_never_ask_to_quit(KeyCode key)
     {
         using var w = new LobbyWorld();
         TestMode.Register();
@@ -147,14 +151,21 @@ public class BackKeyTests
         Assert.True(w.Runtime.StepUntil(() => TestPlay.Instance is { StartCalls: 1 }, 600));
         var pause = TestDisplay.Instance!.gamePause;
 
-        w.PressBack();
+        w.PressKey(key);
         Assert.True(pause.IsGamePause());
-        Assert.True(w.Quit.IsOpen);
+        Assert.False(w.Quit.IsOpen);
         Assert.Equal(0f, Time.TimeScale);
 
-        w.PressBack();
+        w.PressKey(key);
+        Assert.False(pause.IsGamePause());
         Assert.False(w.Quit.IsOpen);
+        Assert.Equal(1f, Time.TimeScale);
+        // Held down, the key opens it once and leaves it open.
+        w.Runtime.InputSystem.Raw.Keys[(int)key] = true;
+        w.Runtime.Step(30);
         Assert.True(pause.IsGamePause());
-        Assert.Equal(0f, Time.TimeScale);
+        w.Runtime.InputSystem.Raw.Keys[(int)key] = false;
+        w.Runtime.Tick();
+        Assert.True(pause.IsGamePause());
     }
 }

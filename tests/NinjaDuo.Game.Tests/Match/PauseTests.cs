@@ -23,12 +23,7 @@ public class PauseTests
         public TestPlay Play => TestPlay.Instance!;
         public UIGamePause Pause => TestDisplay.Instance!.gamePause;
 
-        /// <summary>The back key, with the quit question it also raises in a match closed again by its No.</summary>
-        public void Back()
-        {
-            World.PressBack();
-            if (World.Quit.IsOpen) World.Quit.OnNo();
-        }
+        public void Back() => World.PressBack();
 
         public void Dispose() => World.Dispose();
     }
@@ -168,5 +163,27 @@ public class PauseTests
             m.World.Runtime.Step(3);
             Assert.True(m.Pause.IsGamePause());
         }
+    }
+
+    [Theory]
+    [InlineData(KeyCode.Space, false)]
+    [InlineData(KeyCode.Enter, false)]
+    [InlineData(KeyCode.S, true)]
+    [InlineData(KeyCode.DownArrow, true)]
+    public void On_the_popup_the_press_keys_continue_and_the_take_back_keys_leave(KeyCode key, bool leaves)
+    {
+        using var m = new Running();
+        m.World.StepSeconds(0.6f);
+        m.World.PressKey(KeyCode.Q);
+        Assert.True(m.Pause.IsGamePause());
+        // A press right after the pause is not taken; a moment later it is.
+        m.World.PressKey(key);
+        Assert.True(m.Pause.IsGamePause());
+        m.World.StepSeconds(DialogKeys.GuardSeconds + 0.3f);
+        m.World.PressKey(key);
+        m.World.Runtime.Step(2);
+        Assert.False(m.Pause.IsGamePause());
+        Assert.Equal(leaves, !TestDisplay.Instance!.GameObject.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
     }
 }

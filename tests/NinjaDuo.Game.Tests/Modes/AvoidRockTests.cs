@@ -3,6 +3,7 @@ using NinjaDuo.Core;
 using NinjaDuo.Core.Art;
 using NinjaDuo.Data;
 using NinjaDuo.Engine;
+using NinjaDuo.Engine.Rendering;
 using NinjaDuo.Modes.Runners;
 using NinjaDuo.Modes.Runners.AvoidRock;
 
@@ -13,11 +14,11 @@ sealed class RockWorld : IDisposable
 {
     public const int Finger = InputSystem.ScriptedFingerBase + 5;
 
-    public RockWorld(bool tutorialDone = true)
+    public RockWorld(bool tutorialDone = true, int width = 1280, int height = 720)
     {
         Runtime = TestWorld.Create();
-        Runtime.InputSystem.Raw.ScreenWidth = 1280;
-        Runtime.InputSystem.Raw.ScreenHeight = 720;
+        Runtime.InputSystem.Raw.ScreenWidth = width;
+        Runtime.InputSystem.Raw.ScreenHeight = height;
         TestWorld.LoadModeScene(GameCode.NinjaAvoidRock);
         Runtime.Tick();
         if (tutorialDone) UserDataManager.instance!.SetGameTutorialFinish(GameCode.NinjaAvoidRock);
@@ -201,6 +202,66 @@ public class AvoidRockTests
         w.Runtime.Step(2);
         Assert.Equal(redX, red.Transform.Position.X);
         Assert.InRange(blue.Transform.Position.X, blue.minX, blue.maxX);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1680, 720)]
+    [InlineData(960, 540)]
+    public void At_every_window_shape_the_whole_field_is_in_view_both_ninjas_ranges_and_every_drop(int width, int height)
+    {
+        using var w = new RockWorld(width: width, height: height);
+        w.Start();
+        var view = Camera.Main!.WorldBounds;
+        foreach (var ninja in new[] { w.Play.PlayerBlue, w.Play.PlayerRed })
+        {
+            Assert.InRange(ninja.minX, view.X - 0.01f, view.XMax + 0.01f);
+            Assert.InRange(ninja.maxX, view.X - 0.01f, view.XMax + 0.01f);
+            Assert.InRange(ninja.Transform.Position.X, view.X, view.XMax);
+            Assert.InRange(ninja.Transform.Position.Y, view.Y, view.YMax);
+        }
+        foreach (var gen in new[] { w.Play.rockGenBlue, w.Play.rockGenRed })
+        {
+            float x = gen.Transform.Position.X;
+            Assert.InRange(x - gen.width / 2, view.X - 0.01f, view.XMax + 0.01f);
+            Assert.InRange(x + gen.width / 2, view.X - 0.01f, view.XMax + 0.01f);
+        }
+    }
+
+    [Fact]
+    public void A_finger_already_down_when_play_starts_moves_its_ninja_only_by_what_it_moves_in_play()
+    {
+        using var w = new RockWorld();
+        var input = w.Runtime.InputSystem;
+        input.SetFinger(RockWorld.Finger, new Vector2(150, 400));
+        w.Runtime.Tick();
+        w.Start();
+        var blue = w.Play.PlayerBlue;
+        float x0 = blue.Transform.Position.X;
+        input.SetFinger(RockWorld.Finger, new Vector2(90, 400));
+        w.Runtime.Tick();
+        Assert.Equal(x0, blue.Transform.Position.X, 3);
+        input.SetFinger(RockWorld.Finger, new Vector2(150, 400));
+        w.Runtime.Tick();
+        Assert.Equal(x0 + 1, blue.Transform.Position.X, 3);
+        input.LiftFinger(RockWorld.Finger);
+        w.Runtime.Tick();
+    }
+
+    [Fact]
+    public void A_rock_that_breaks_or_hides_leaves_its_generator_at_once()
+    {
+        using var w = new RockWorld();
+        w.Start();
+        var broken = w.DropOn(w.Play.PlayerBlue);
+        var hidden = w.DropOn(w.Play.PlayerRed);
+        broken.GetComponent<NinjaDuo.Modes.Runners.AvoidRock.AvoidRock>()!.Break();
+        hidden.SetActive(false);
+        w.Runtime.Step(2);
+        Assert.Empty(w.Play.rockGenBlue.rockList);
+        Assert.Empty(w.Play.rockGenRed.rockList);
+        Assert.False(broken.ActiveSelf || hidden.ActiveSelf);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
+using System.Numerics;
 using NinjaDuo.Core;
 using NinjaDuo.Data;
 using NinjaDuo.Engine;
+using NinjaDuo.Engine.UI;
 using NinjaDuo.Services;
 using NinjaDuo.UI;
 
@@ -183,6 +185,11 @@ public class ResultPopupTests
 
         var p = w.Simple;
         Assert.Equal((left, left, right, right), (p.victoryP1!.ActiveSelf, p.ParticleLeft!.ActiveSelf, p.victoryP2!.ActiveSelf, p.ParticleRight!.ActiveSelf));
+        // A side that did not win carries the loser's mark, and both cards their ninjas.
+        Assert.Equal((!left, !right), (p.defeatP1!.ActiveSelf, p.defeatP2!.ActiveSelf));
+        Assert.True(p.characterInfoP1!.createCharacter!.ActiveInHierarchy && p.characterInfoP2!.createCharacter!.ActiveInHierarchy);
+        // The gold is the player's: the reward says so with the player's name.
+        Assert.Contains(w.Store.GetNickName(), p.rewardOwner!.Text);
     }
 
     [Fact]
@@ -243,6 +250,45 @@ public class ResultPopupTests
     }
 
     [Fact]
+    public void A_player_sixth_of_six_reads_its_own_place_on_the_badge_and_a_row_of_its_own_below_the_five()
+    {
+        using var w = new ResultWorld();
+        w.InMatch(GameMode.Mode_TolvaneOriginal_IO);
+        var result = Race(5, 30, 0);
+        // Four others arrived and one more climbed higher: the reward's rows list the player fifth, the places
+        // shown are the five others'.
+        var others = Enumerable.Range(0, 5).Select(i => new GameResultCharacterInfo { characterNo = 3 + i, name = "Racer" + i, grade = 1 }).ToArray();
+        result.playerRow = new GameResultCharacterInfo { characterNo = 1, name = "Me", grade = 1, isMe = true };
+        result.characterInfo = others.Take(4).Append(result.playerRow).ToArray();
+        result.standings = others;
+        result.place = 6;
+        PlayFinish.instance!.ShowGameResultPopup(result);
+
+        var race = w.Race;
+        Assert.Equal("6th", race.rankText!.Text);
+        Assert.Equal("5", race.characterNameList[4].rankText.Text);
+        Assert.Equal("Racer4", race.characterNameList[4].characterName.Text);
+        Assert.True(race.ownRow!.GameObject.ActiveSelf);
+        Assert.Equal(("Me", "6"), (race.ownRow.characterName.Text, race.ownRow.rankText.Text));
+        // Clear of the stands' tags and of every button the popup may show.
+        var ownBox = OnScreen(race.ownRow.GetComponent<RectTransform>()!);
+        foreach (var tag in race.characterNameList) Assert.False(Overlap(ownBox, OnScreen(tag.GetComponent<RectTransform>()!)), tag.GameObject.Name);
+        foreach (var b in new[] { race.buttonShowAds, race.buttonSkip, race.buttonOpen })
+            Assert.False(Overlap(ownBox, OnScreen(b!.GetComponent<RectTransform>()!)), b.Name);
+
+        // A player on the stands has no row below them, and its tag carries its own place.
+        w.Stack.ClosePopup();
+        var listed = Race(5, 30, 0);
+        listed.characterInfo[4] = listed.characterInfo[1];
+        listed.characterInfo[1] = new GameResultCharacterInfo { characterNo = 6, name = "Ahead", grade = 1 };
+        listed.place = 6;
+        PlayFinish.instance!.ShowGameResultPopup(listed);
+        Assert.False(race.ownRow.GameObject.ActiveSelf);
+        Assert.Equal("6", race.characterNameList[4].rankText.Text);
+        Assert.Equal("6th", race.rankText.Text);
+    }
+
+    [Fact]
     public void The_first_race_result_after_the_start_flies_its_gold_like_every_later_one()
     {
         using var w = new ResultWorld();
@@ -270,6 +316,19 @@ public class ResultPopupTests
         w.Restart();
         Assert.Equal(1, w.Store.GetUserChestInfo(1)!.amount);
     }
+
+    /// <summary>A control's rectangle on the screen (pixels from the bottom-left).</summary>
+    static RectF OnScreen(RectTransform rt)
+    {
+        var r = rt.Rect;
+        var a = Vector2.Transform(new Vector2(r.X, r.Y), rt.LocalToScreen);
+        var b = Vector2.Transform(new Vector2(r.XMax, r.YMax), rt.LocalToScreen);
+        var min = Vector2.Min(a, b);
+        var max = Vector2.Max(a, b);
+        return new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    static bool Overlap(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 }
 
 public class ResultMatchTests

@@ -44,7 +44,14 @@ public class BootTests
             Assert.True(w.Banner.logo!.ActiveSelf);
             w.Banner.OnAgree();
             Assert.True(w.Banner.LoadingBar.ActiveSelf);
-            Assert.True(w.Runtime.StepUntil(() => w.InGameScene, 600));
+            // The logo played before the terms; after them only the loading goes on, up to the lobby.
+            bool logoAgain = false;
+            Assert.True(w.Runtime.StepUntil(() =>
+            {
+                logoAgain |= w.Banner.logoGame!.ActiveSelf;
+                return w.InGameScene && GameManager.instance is { InitReady: true };
+            }, 600));
+            Assert.False(logoAgain);
         }
         Assert.Equal(agreedBefore || asked || ads == Ads.InConsentRegion ? 1 : 0, Preferences.GetInt(BannerManager.AgreementCheckKey));
 

@@ -91,6 +91,13 @@ public class AICharacterTests
         ai.SetInfo(0, 3);
         var own = tables.GetEnemyCharacterInfo(0, 3)!;
         Assert.Equal(own.Sum(r => r.Prob), ai.totalProb);
+
+        // Without the enemy table the runner has no waits, and the log says so.
+        tables.EnemyCharacterInfo.Clear();
+        Log.Recent.Clear();
+        ai.SetInfo(0, 3);
+        Assert.Empty(ai.jumpTable);
+        Assert.Contains(Log.Recent, l => l.Contains("enemy table has no rows"));
     }
 
     [Fact]

@@ -30,18 +30,20 @@ public class RaceTests
         list.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(p => p.Split(':')).ToDictionary(p => int.Parse(p[0]), p => float.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture));
 
     // Runner i is ninja 2 + i in these matches, so a row's ninja tells whose row it is ("-" a blank row).
-    static string Rows(GameResultInfo result) => string.Join(" ", result.characterInfo.Select(r => r.characterNo == 0 ? "-" : (r.characterNo - 2).ToString() + (r.isMe ? "*" : "")));
+    static string Rows(GameResultCharacterInfo[] rows) => string.Join(" ", rows.Select(r => r.characterNo == 0 ? "-" : (r.characterNo - 2).ToString() + (r.isMe ? "*" : "")));
 
     [Theory]
-    // Arrivals in order | heights of the runners still climbing | the user's place | rows (* the user's).
-    [InlineData("0", "1:50 2:40 3:60 4:10 5:20", 1, "0* - - 3 1")]
-    [InlineData("2", "0:70 1:50 3:60 4:10 5:20", 4, "2 - - 0* 3")]
-    [InlineData("2", "0:55 1:50 3:60 4:10 5:20", 5, "2 - - 0* 3")]
-    [InlineData("1 2 3 0", "4:10 5:20", 4, "1 2 3 0* 5")]
-    [InlineData("4 5", "0:30 1:50 2:40 3:10", 5, "4 5 - 0* 1")]
-    [InlineData("1 2 3 4 5", "0:80", 5, "1 2 3 4 5")]
-    [InlineData("3 0 1 2 5 4", "", 2, "3 0* 1 2 5")]
-    public void Places_come_from_the_arrivals_then_from_the_heights_of_the_runners_still_climbing(string arrivals, string heights, int rank, string rows)
+    // Arrivals in order | heights of the runners still climbing | the user's rank for the reward | its own place |
+    // rows for the reward's reckoning | the places shown (* the user's).
+    [InlineData("0", "1:50 2:40 3:60 4:10 5:20", 1, 1, "0* - - 3 1", "0* - - 3 1")]
+    [InlineData("2", "0:70 1:50 3:60 4:10 5:20", 4, 4, "2 - - 0* 3", "2 - - 0* 3")]
+    [InlineData("2", "0:55 1:50 3:60 4:10 5:20", 5, 5, "2 - - 0* 3", "2 - - 3 0*")]
+    [InlineData("1 2 3 0", "4:10 5:20", 4, 4, "1 2 3 0* 5", "1 2 3 0* 5")]
+    [InlineData("4 5", "0:30 1:50 2:40 3:10", 5, 6, "4 5 - 0* 1", "4 5 - 1 2")]
+    [InlineData("1 2 3 4 5", "0:80", 5, 6, "1 2 3 4 5", "1 2 3 4 5")]
+    [InlineData("3 1 2 5 4 0", "", 5, 6, "3 1 2 5 4", "3 1 2 5 4")]
+    [InlineData("3 0 1 2 5 4", "", 2, 2, "3 0* 1 2 5", "3 0* 1 2 5")]
+    public void Places_come_from_the_arrivals_then_from_the_heights_of_the_runners_still_climbing(string arrivals, string heights, int rank, int place, string rows, string shown)
     {
         using var w = new RaceWorld();
         w.Start(RaceWorld.Match(GameMode.Mode_TolvaneOriginal_IO));
@@ -57,8 +59,9 @@ public class RaceTests
             Assert.True(tag.quilified.ActiveSelf);
             Assert.Equal(w.Hud.ResultRankInfoPosList[i], new Vector3(tag.GetComponent<UISlideTo>()!.Target, 0));
         }
-        w.Runtime.Tick();
-        // The live standings: the climbing runners' tags go to the places after the arrivals, highest first.
+        // The live standings, once their places have held a moment: the climbing runners' tags go to the places
+        // after the arrivals, highest first.
+        w.StepSeconds(UIPlayTolvaneOriginal.RankSettleSeconds + 0.1f);
         var climbing = Heights(heights).OrderByDescending(p => p.Value).Select(p => p.Key).ToList();
         for (int k = 0; k < climbing.Count; k++)
             Assert.Equal(w.Hud.ResultRankInfoPosList[order.Count + k], new Vector3(w.Hud.ResultRankInfoList[climbing[k]].GetComponent<UISlideTo>()!.Target, 0));
@@ -68,9 +71,37 @@ public class RaceTests
         Assert.True(w.Runtime.StepUntil(() => w.Finish.Count > 0, 300));
         var result = Assert.Single(w.Finish.Races);
         Assert.Equal(rank, result.rank);
-        Assert.Equal(rows, Rows(result));
+        Assert.Equal(place, result.place);
+        Assert.Equal(rows, Rows(result.characterInfo));
+        Assert.Equal(shown, Rows(result.standings!));
+        Assert.True(result.playerRow.isMe);
         var reward = GameConfig.instance!.GetRewardInfo(GameMode.Mode_TolvaneOriginal_IO, rank);
         Assert.Equal((reward.rewardGold, reward.rewardExp), (result.gold, result.addExp));
+    }
+
+    [Fact]
+    public void Runners_neck_and_neck_do_not_shuffle_their_tags_every_frame_only_a_place_that_holds_moves_them()
+    {
+        using var w = new RaceWorld();
+        w.Start(RaceWorld.Match(GameMode.Mode_TolvaneOriginal_IO));
+        Hold(w);
+        w.StepSeconds(1);
+        // The display alone: the controller's own places stop coming.
+        w.Play.gameState = GameState.wait;
+        var tag = w.Hud.ResultRankInfoList[1].GetComponent<UISlideTo>()!;
+        var before = tag.Target;
+        for (int frame = 0; frame < 20; frame++)
+        {
+            w.Hud.SetRank(1, frame % 2 == 0 ? 3 : 2);
+            w.Runtime.Tick();
+        }
+        Assert.Equal(before, tag.Target);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            w.Hud.SetRank(1, 4);
+            w.Runtime.Tick();
+        }
+        Assert.Equal(new Vector2(w.Hud.ResultRankInfoPosList[3].X, w.Hud.ResultRankInfoPosList[3].Y), tag.Target);
     }
 
     [Fact]
@@ -146,7 +177,7 @@ public class RaceTests
         Assert.Equal(left, w.Play.ArriveRemain);
         var result = Assert.Single(w.Finish.Races);
         Assert.Equal(2, result.rank);
-        Assert.Equal("1 0* 2 - -", Rows(result));
+        Assert.Equal("1 0* 2 - -", Rows(result.characterInfo));
     }
 
     [Fact]
@@ -163,6 +194,10 @@ public class RaceTests
         w.Play.PlayerBlue.GetComponent<Rigidbody2D>()!.Constraints = RigidbodyConstraints2D.FreezeRotation;
         w.PressJump(1);
         Assert.StartsWith("Jump", w.Play.PlayerBlue.PS);
+        // One player, one jump button: it takes both players' keys.
+        Assert.False(w.Hud.AttackRed!.ActiveSelf);
+        Assert.True(w.Hud.AttackBlue!.ActiveSelf);
+        Assert.Equal(2, w.Runtime.InputSystem.Bindings.Count(b => ReferenceEquals(b.Target, w.Hud.AttackBlue.GetComponent<Button>()) && w.Runtime.InputSystem.IsActing(b)));
     }
 
     /// <summary>
@@ -276,6 +311,8 @@ public class RaceTests
         w.Play.Arrive(w.Play.PlayerBlue, PlayerID.blue);
         Assert.Equal((0, 1), (w.Play.BlueScore, w.Play.RedScore));
         Assert.True(w.Hud.Finish1!.ActiveSelf);
+        // The winner's banner sits in red's own half, clear of the split line.
+        Assert.True(w.Hud.Finish1.GetComponent<Engine.UI.RectTransform>()!.ScreenRect.X > 640);
         Assert.True(w.Hud.Score_Red[0].ActiveSelf);
         Assert.False(w.Hud.Score_Red[1].ActiveSelf);
         // The next round starts on its own after two seconds.

@@ -26,6 +26,9 @@ public static class Backdrop
         sky.Size = new Vector2(view.Width + 2, view.Height + 2);
         sky.SortingLayer = SortingLayer;
         sky.SortingOrder = -100;
+        var fit = sky.GameObject.AddComponent<SkyFit>();
+        fit.Camera = camera;
+        fit.Sky = sky;
         Celestial(skyLayer.Transform, kind, new Vector2(-view.Width * 0.12f, view.Height * 0.44f));
 
         var cloudLayer = Layer(root.Transform, "Clouds", camera, 0.9f);
@@ -300,5 +303,20 @@ public sealed class Drift : Behaviour
         p.X += Speed * Time.DeltaTime;
         if (p.X > Span / 2 + 1.5f) p.X -= Span + 3f;
         Transform.LocalPosition = p;
+    }
+}
+
+/// <summary>Keeps the sky as large as its camera's view when the window changes shape (or the camera's size changes).</summary>
+public sealed class SkyFit : Behaviour
+{
+    public Camera? Camera;
+    public SpriteRenderer? Sky;
+
+    protected override void LateUpdate()
+    {
+        if (Camera is null || Sky is null) return;
+        var view = Camera.WorldBounds;
+        var size = new Vector2(view.Width + 2, view.Height + 2);
+        if (Sky.Size is not { } now || Vector2.DistanceSquared(size, now) > 1e-4f) Sky.Size = size;
     }
 }

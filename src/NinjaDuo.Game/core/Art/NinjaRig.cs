@@ -41,6 +41,12 @@ public sealed class NinjaRig : Behaviour
     public float LandingSpeed = 2.5f;
     public bool AutoSquash = true;
 
+    /// <summary>The most a bounce squashes (positive) or stretches (negative) the rig.</summary>
+    public const float MaxSquash = 0.4f;
+
+    /// <summary>The squash now: the rig's height is <c>1 - Squashed</c> of its rest height.</summary>
+    public float Squashed => squash;
+
     public event Action<NinjaRig>? Stepped, Thrown, Landed;
 
     [NotCopied] readonly List<Renderer> renderers = new();
@@ -77,7 +83,7 @@ public sealed class NinjaRig : Behaviour
     /// <summary>Squashes the rig down (positive) or stretches it (negative) and lets it spring back.</summary>
     public void Bounce(float amount)
     {
-        squash = Math.Clamp(amount, -0.4f, 0.4f);
+        squash = Math.Clamp(amount, -MaxSquash, MaxSquash);
         squashVelocity = 0;
     }
 
@@ -172,16 +178,18 @@ public sealed class NinjaRig : Behaviour
     {
         if (dt > 0)
         {
-            // A stiff, lightly damped spring: one overshoot, then rest. Stepped in short slices: a long frame
-            // (a slow machine, a save) in one step would make it swing wider each frame without end.
+            // A stiff, lightly damped spring: one overshoot, then rest. Stepped in short slices: in one long
+            // frame (a slow machine draws a busy race at a few frames a second) a single step overshoots more
+            // each frame and the ninja grows to fill the screen.
             const float Stiffness = 260f, Damping = 14f, Slice = 1f / 120f;
-            int slices = (int)MathF.Ceiling(dt / Slice);
+            int slices = Math.Max(1, (int)MathF.Ceiling(dt / Slice));
             float h = dt / slices;
             for (int i = 0; i < slices; i++)
             {
                 squashVelocity += (-Stiffness * squash - Damping * squashVelocity) * h;
                 squash += squashVelocity * h;
             }
+            squash = Math.Clamp(squash, -MaxSquash, MaxSquash);
             if (MathF.Abs(squash) < 1e-4f && MathF.Abs(squashVelocity) < 1e-3f) squash = squashVelocity = 0;
         }
         ApplySquash();

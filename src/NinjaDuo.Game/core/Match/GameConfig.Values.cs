@@ -25,7 +25,7 @@ public sealed partial class GameConfig
 
     static class Authored
     {
-        public const int AdsShowInterval = 180;
+        public const int AdsShowInterval = 300;
         public const int TutorialRewardGold = 500;
         public const int TutorialRewardGem = 20;
 

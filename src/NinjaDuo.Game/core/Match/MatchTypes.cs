@@ -138,6 +138,15 @@ public struct GameResultInfo
     public GameResultCharacterInfo[] characterInfo;
     public bool rankData;
     public int rankScore;
+    /// <summary>The player's own place, 1-based, before a place beyond the rows is counted as the last row's (0: not known).</summary>
+    public int place;
+    /// <summary>The player's own row, shown below the rows when the player is not among them.</summary>
+    public GameResultCharacterInfo playerRow;
+    /// <summary>
+    /// What the result shows: the first five places as they truly fell (blank places kept). The rows above follow
+    /// the reward's reckoning, which puts a player still climbing right after the arrivals. Null: show the rows.
+    /// </summary>
+    public GameResultCharacterInfo[]? standings;
 }
 
 /// <summary>The result of a mini-game played from the dice board, or of the board itself.</summary>

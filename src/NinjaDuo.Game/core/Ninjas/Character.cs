@@ -69,12 +69,18 @@ public class Character : Behaviour
 
     /// <summary>
     /// Makes clip <paramref name="animIndex"/> the default and plays it. A clip that plays once starts again when
-    /// it is asked for while it plays (a second throw throws again); a looping clip goes on.
+    /// it is asked for while it plays (a second throw throws again); a looping clip goes on. A clip the list does
+    /// not have is logged and nothing changes.
     /// </summary>
     public void Play(int animIndex)
     {
         var anim = ModelAnimation;
         if (anim is null) return;
+        if ((uint)animIndex >= (uint)animList.Count)
+        {
+            Log.Warning($"{Name} has no clip {animIndex} (it has {animList.Count}); it plays nothing new.");
+            return;
+        }
         var clip = animList[animIndex];
         anim.Clip = clip;
         anim.Enabled = true;
@@ -85,7 +91,7 @@ public class Character : Behaviour
     public float GetAnimCurrentTime(int animIndex)
     {
         var anim = ModelAnimation;
-        if (anim is null) return 0f;
+        if (anim is null || (uint)animIndex >= (uint)animList.Count) return 0f;
         return anim[animList[animIndex].Name]?.Time ?? 0f;
     }
 
@@ -94,6 +100,11 @@ public class Character : Behaviour
     {
         var anim = ModelAnimation;
         if (anim is null) return;
+        if ((uint)animIndex >= (uint)animList.Count)
+        {
+            Log.Warning($"{Name} has no clip {animIndex} (it has {animList.Count}); it plays nothing new.");
+            return;
+        }
         currrentAnimIndex = animIndex;
         var clip = animList[animIndex];
         anim.Clip = clip;

@@ -39,9 +39,14 @@ public sealed class LobbyCharacterInfo : SceneSingleton<LobbyCharacterInfo>
     /// <summary>Takes a model back: inactive, under the pool (keeping where it stood), filed under its ninja number.</summary>
     public void ReturnCharacter(GameObject character)
     {
+        if (character.GetComponent<LobbyCharacter>() is not { } lobby)
+        {
+            Log.Warning($"{character.Name} is not an interface ninja; the pool leaves it where it is.");
+            return;
+        }
         character.SetActive(false);
         character.Transform.SetParent(Transform, true);
-        int no = character.GetComponent<LobbyCharacter>()!.ninjaNo;
+        int no = lobby.ninjaNo;
         if (!characterList.TryGetValue(no, out var list)) characterList[no] = list = new List<GameObject>();
         list.Add(character);
     }

@@ -81,6 +81,9 @@ public static class PlayDisplayBuilder
     {
         var parts = CreatePauseParts(canvas);
         var pause = parts.Root.GameObject.AddComponent<UIGamePause>();
+        // The pause keys open and close this pause themselves (UIGamePause): the button only shows them.
+        parts.Pause.UnbindKeys();
+        for (int player = 0; player < 2; player++) parts.Pause.ShowKeyCap(PauseKeys[player], player);
         parts.Pause.Clicked += pause.OnGamePause;
         parts.ContinueAlone.Clicked += pause.OnGameContinue;
         parts.Continue.Clicked += pause.OnGameContinue;
@@ -143,6 +146,8 @@ public static class PlayDisplayBuilder
         both.Stretch();
         var resume = LobbyBuilder.DialogButton(both.Transform, "Continue", UIStyle.Gold, new Vector2(-124, 66), WordNumbers.Continue);
         var exit = LobbyBuilder.DialogButton(both.Transform, "Exit", Steel, new Vector2(124, 66), WordNumbers.Exit);
+        // Continue takes either player's press key, Exit the take-back keys; the pause and back keys close it too.
+        DialogKeys.For(layer).Keys(alone).Keys(resume, exit);
         layer.SetActive(false);
         return new PauseParts(root, button, layer, only.GameObject, both.GameObject, alone, resume, exit);
     }
@@ -187,11 +192,14 @@ public static class PlayDisplayBuilder
             turn.RectTransform.Place(new Vector2(1 - side, 0.5f), new Vector2(64, 64), new Vector2(-50 * dir, 0), new Vector2(0.5f, 0.5f));
             turn.MakeRound();
             turn.OutlineWidth = UIStyle.OutlineWidth;
-            var turnCaption = UIBuilder.CreateLabel(turn.Transform, "Round", 12, UIStyle.PlayerLight[side], TextAnchor.MiddleCenter, FontWeight.Bold);
-            turnCaption.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(56, 16), new Vector2(0, -14), new Vector2(0.5f, 0.5f));
+            // Read at a glance over the side's dark disc: white with an outline, never tiny.
+            var turnCaption = UIBuilder.CreateLabel(turn.Transform, "Round", 16, Color.White, TextAnchor.MiddleCenter, FontWeight.Bold);
+            turnCaption.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(62, 20), new Vector2(0, -13), new Vector2(0.5f, 0.5f));
+            turnCaption.OutlineWidth = 0.1f;
+            turnCaption.OutlineColor = UIStyle.Outline;
             turnCaption.Wrap = false;
             turnCaption.BestFit = true;
-            turnCaption.MinSize = 8;
+            turnCaption.MinSize = 15;
             LobbyBuilder.Localize(turnCaption, WordNumbers.Round);
             turns[side] = UIBuilder.CreateLabel(turn.Transform, "1", 30, Color.White, TextAnchor.MiddleCenter, FontWeight.Bold);
             turns[side].RectTransform.Stretch(0, 2, 0, 14);
@@ -277,7 +285,8 @@ public static class PlayDisplayBuilder
         name.RectTransform.Stretch(12, 0, 12, 2);
         name.Wrap = false;
         name.BestFit = true;
-        name.MinSize = 14;
+        name.MinSize = 16;
+        name.Ellipsis = true;
         var info = tag.GameObject.AddComponent<UICharacterInfo>();
         info.CharacterName = name;
         return info;
@@ -359,8 +368,8 @@ public static class PlayDisplayBuilder
         info.characterName = UIBuilder.CreateLabel(root.Transform, "", 22, UIStyle.Text, TextAnchor.MiddleCenter, FontWeight.Bold);
         info.characterName.RectTransform.Stretch(40, 0, 36, 2);
         info.characterName.Wrap = false;
-        info.characterName.BestFit = true;
-        info.characterName.MinSize = 12;
+        // Every tag's name at one size: a long one is cut short rather than shrunk below its neighbours'.
+        info.characterName.Ellipsis = true;
         info.playerColor = UIStyle.PlayerDark[0];
         info.enemyColor = UIStyle.PlayerDark[1];
 

@@ -65,14 +65,23 @@ public sealed class UIGamePause : Behaviour
 
     public bool IsGamePause() => Pop_GamePause.ActiveSelf;
 
-    // Runs whatever the time scale, so the key also closes a frozen game's popup. The back key goes to the
-    // quit question instead while that is open.
+    // Runs whatever the time scale, so the keys also close a frozen game's popup. The back key and each player's
+    // pause key toggle it; the back key goes to the quit question instead while that is open.
     protected override void Update()
     {
-        if (gameEnd || !UISystem.Get().BackPressed) return;
+        if (gameEnd || !(UISystem.Get().BackPressed || PauseKeyDown())) return;
         if (UIManager.IsInstance() && UIManager.instance!.QuitQuestionTakesBackKey) return;
         if (IsGamePause()) OnGameContinue();
         else OnGamePause();
+    }
+
+    /// <summary>A pause key went down while the pause button shows, or while the popup is up (then it closes it).</summary>
+    bool PauseKeyDown()
+    {
+        if (!IsGamePause() && !Button_Pause.ActiveInHierarchy) return false;
+        foreach (var key in PlayDisplayBuilder.PauseKeys)
+            if (Input.GetKeyDown(key)) return true;
+        return false;
     }
 
     protected override void OnApplicationPause(bool paused)

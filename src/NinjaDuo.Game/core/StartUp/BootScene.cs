@@ -26,6 +26,9 @@ public static class BootScene
 
     public static void Build(Scene scene)
     {
+        // The launch screens are the one player's as much as the other's: either keyboard pointer reaches every button.
+        EngineRuntime.Current.InputSystem.ConfinePointersToHalves = false;
+        MenuKeyHints.Ensure();
         var camGo = new GameObject("Boot Camera");
         camGo.Transform.LocalPosition = new Vector3(0, 0, -10);
         var camera = camGo.AddComponent<Camera>();
@@ -266,11 +269,22 @@ public static class BootScene
         agree.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(300, 76), new Vector2(0, 64), new Vector2(0.5f, 0.5f));
         if (agree.GetComponentInChildren<Label>() is { } agreeText) Localize(agreeText.GameObject, BootTexts.Agree);
         agree.Clicked += banner.OnAgree;
+        DialogKeys.For(holder.GameObject).Keys(agree);
+
+        // Said for a moment when a page has no address to open.
+        var note = UIBuilder.CreateLabel(panel.Transform, BootTexts.PageNotAvailable[(int)LanguageType.ENG], 22, UIStyle.Text, TextAnchor.MiddleCenter, FontWeight.Bold, "Page Note");
+        note.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(680, 26), new Vector2(0, 193), new Vector2(0.5f, 0.5f));
+        note.Color = UIStyle.PlayerDark[1];
+        note.BestFit = true;
+        note.MinSize = 15;
+        Localize(note.GameObject, BootTexts.PageNotAvailable);
+        note.GameObject.SetActive(false);
+        banner.AgreementNote = note.GameObject;
         holder.GameObject.SetActive(false);
         return holder.GameObject;
     }
 
-    /// <summary>A button that opens a page in the browser; greyed out while no https address is set for it.</summary>
+    /// <summary>A button that opens a page in the browser; without an https address for it, it says the page is not there.</summary>
     static Button LinkButton(Transform panel, string[] words, Vector2 position, string address)
     {
         var button = UIBuilder.CreateButton(panel, words[(int)LanguageType.ENG], LinkFace, 24, words[(int)LanguageType.ENG]);
@@ -278,10 +292,9 @@ public static class BootScene
         if (button.GetComponentInChildren<Label>() is { } text)
         {
             text.BestFit = true;
-            text.MinSize = 14;
+            text.MinSize = 15;
             Localize(text.GameObject, words);
         }
-        button.Interactable = BannerManager.HttpsAddress(address) is not null;
         return button;
     }
 
@@ -355,6 +368,14 @@ public static class BootTexts
     {
         "개인정보 처리방침", "Privacy Policy", "Confidentialité", "Privacidad", "Datenschutz", "隐私政策",
         "Конфиденциальность", "プライバシーポリシー", "سياسة الخصوصية", "Quyền riêng tư", "隱私權政策",
+    };
+
+    public static readonly string[] PageNotAvailable =
+    {
+        "이 페이지는 아직 열 수 없습니다.", "This page is not available yet.", "Cette page n'est pas encore disponible.",
+        "Esta página aún no está disponible.", "Diese Seite ist noch nicht verfügbar.", "此页面暂时无法打开。",
+        "Эта страница пока недоступна.", "このページはまだ開けません。", "هذه الصفحة غير متاحة بعد.",
+        "Trang này hiện chưa có.", "此頁面暫時無法開啟。",
     };
 
     public static readonly string[] Agree =

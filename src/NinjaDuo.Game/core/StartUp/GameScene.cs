@@ -32,6 +32,7 @@ public static class GameScene
         var managerGo = new GameObject("GameManager");
         var manager = managerGo.AddComponent<T>();
         manager.startSound = Resources.Load<AudioClip>(SoundBank.ResourcePrefix + SoundBank.StartJingle);
+        BackgroundMusic.Build();
         new GameObject("TableManager").AddComponent<TableManager>();
         new GameObject("LocalizeManager").AddComponent<LocalizeManager>();
 

@@ -40,6 +40,8 @@ public sealed class InitLoading : Behaviour
 
     float bootStart;
     bool loading;
+    /// <summary>The terms agreement was shown in this boot.</summary>
+    bool agreementShown;
 
     static InitLoading() => EngineRuntime.Created += () =>
     {
@@ -108,6 +110,7 @@ public sealed class InitLoading : Behaviour
         {
             yield return WaitForLogo();
             bannerManager.ShowLoadingBar(false);
+            agreementShown = true;
             bannerManager.ShowAgreement(() =>
             {
                 bannerManager.ShowLoadingBar(true);
@@ -162,11 +165,14 @@ public sealed class InitLoading : Behaviour
         Analytics.instance?.Initialize(state, () => AdManager.instance?.InitAds());
     }
 
-    /// <summary>The banner has gone (or there was none): the logo again while the game scene loads.</summary>
+    /// <summary>
+    /// The banner has gone (or there was none): the logo again while the game scene loads, unless the player has
+    /// just agreed to the terms (the logo played before them, and does not play a second time).
+    /// </summary>
     public void CloseBanner()
     {
         Log.Info("CloseBanner Start " + Time.TimeSinceStart.ToString("F2", System.Globalization.CultureInfo.InvariantCulture));
-        bannerManager.ShowLogo(true);
+        if (!agreementShown) bannerManager.ShowLogo(true);
         bannerManager.ShowLoadingBar(true);
         if (Preferences.GetInt(GPlayLoginStateKey, 0) != 1
             && (UseGooglePlay || (UseGooglePlayDelayed && Preferences.GetInt(UserDataManager.GooglePlayLoginKey, 0) == 1)))

@@ -7,6 +7,8 @@ namespace NinjaDuo.Data;
 public sealed class UILocalize : Behaviour
 {
     public int WordCode;
+    /// <summary>Keeps the label's own size rather than the word's (titles that must match their neighbours').</summary>
+    public bool KeepSize;
 
     [NotCopied] ILocalizedTextTarget? target;
 
@@ -33,6 +35,6 @@ public sealed class UILocalize : Behaviour
         target ??= LocalizedTextTargets.Find(GameObject);
         if (target is null) return;
         target.Text = word.Text;
-        if (word.FontSize > 0) target.FontSize = word.FontSize;
+        if (word.FontSize > 0 && !KeepSize) target.FontSize = word.FontSize;
     }
 }

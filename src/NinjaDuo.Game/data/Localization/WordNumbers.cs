@@ -456,6 +456,62 @@ public static class WordNumbers
     public const int DiceLookAhead = 6024;
     /// <summary>Dice board: sign on the start square ("Start").</summary>
     public const int DiceStartSquare = 6025;
+    /// <summary>In play: the jump button's word ("JUMP").</summary>
+    public const int Jump = 3100;
+    /// <summary>Wall-jump race: caption over the arrival count-down ("GOAL CLOSES IN").</summary>
+    public const int GoalClosesIn = 3101;
+    /// <summary>Wall-jump race: the round is over ("Game End").</summary>
+    public const int GameEnd = 3102;
+    /// <summary>Wall-jump race: the finish banner ("GOAL!").</summary>
+    public const int Goal = 3103;
+    /// <summary>A place in a race or a result: first ("1st").</summary>
+    public const int Place1 = 3104;
+    /// <summary>A place in a race or a result: second ("2nd").</summary>
+    public const int Place2 = 3105;
+    /// <summary>A place in a race or a result: third ("3rd").</summary>
+    public const int Place3 = 3106;
+    /// <summary>A place from the fourth on; {0} is the number ("{0}th").</summary>
+    public const int PlaceN = 3107;
+    /// <summary>Wall-jump race: the first race's guide, two lines.</summary>
+    public const int RaceGuide = 3108;
+    /// <summary>Tutorials: the caption under the arrow to a jump button ("TAP!").</summary>
+    public const int TapArrow = 3109;
+    /// <summary>Rock dodging's tutorial: the caption by the arrows ("DODGE!").</summary>
+    public const int DodgeArrow = 3110;
+    /// <summary>Stacking game's tutorial: each player jumps their own ninja.</summary>
+    public const int StackGuide = 3111;
+    /// <summary>Rock dodging's tutorial: how to dodge.</summary>
+    public const int RockGuide = 3112;
+    /// <summary>Rock dodging's tutorial: the first rock does not count ("Phew! Free hit").</summary>
+    public const int FreeHit = 3113;
+    /// <summary>Placeholder ads: the panel's title ("Advertisement").</summary>
+    public const int Advertisement = 3114;
+    /// <summary>Placeholder ads: the sample's headline ("SAMPLE AD").</summary>
+    public const int SampleAd = 3115;
+    /// <summary>Placeholder ads: what the panel stands for ("Ads play here on phones").</summary>
+    public const int AdsOnPhones = 3116;
+    /// <summary>Placeholder ads: a rewarded video and how it pays.</summary>
+    public const int RewardedKind = 3117;
+    /// <summary>Placeholder ads: an ad between matches ("Interstitial").</summary>
+    public const int InterstitialKind = 3118;
+    /// <summary>Placeholder ads: closing a rewarded video early ("Close (no reward)").</summary>
+    public const int CloseNoReward = 3119;
+    /// <summary>Placeholder ads: closing an ad ("Close").</summary>
+    public const int AdClose = 3120;
+    /// <summary>Placeholder ads: a rewarded video ran to its end ("Reward earned!").</summary>
+    public const int RewardEarned = 3121;
+    /// <summary>Placeholder ads: an ad ran to its end ("Thanks for watching!").</summary>
+    public const int ThanksForWatching = 3122;
+    /// <summary>Wall-jump race: the standings' title ("RANKING").</summary>
+    public const int Standings = 3123;
+    /// <summary>In play: the last word of the count-down ("START").</summary>
+    public const int CountStart = 3124;
+    /// <summary>Result screens: whose the gold won is; {0} is the player's nick-name ("Gold for {0}").</summary>
+    public const int GoldFor = 3125;
+    /// <summary>Menus: the key hint for moving the focus ("move").</summary>
+    public const int HintMove = 3126;
+    /// <summary>Menus: the key hint for pressing the button the focus is on ("press").</summary>
+    public const int HintPress = 3127;
     /// <summary>Shuriken duel: the guide's banner ("Tap your half to throw along your arrow. Hit the other ninja!").</summary>
     public const int ShurikenDuelTutorial = 4700;
     /// <summary>Shuriken duel: the throw button ("Throw!").</summary>

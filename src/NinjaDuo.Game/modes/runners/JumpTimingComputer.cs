@@ -59,6 +59,8 @@ public abstract class JumpTimingComputer : Behaviour
         var tables = TableManager.instance;
         var rows = tables?.GetEnemyCharacterInfo(aiTableIndex, playerIndex);
         if (rows is null || rows.Count == 0) rows = tables?.GetEnemyCharacterInfo(1, 1);
+        if (rows is null || rows.Count == 0)
+            Log.Warning($"The enemy table has no rows for table {aiTableIndex}, slot {playerIndex}, nor for table 1, slot 1: computer runner {playerIndex} only taps when it stands still.");
         SetTable(rows);
     }
 

@@ -46,7 +46,8 @@ public abstract class RoundPlayCharacter : Character
         AIEnable = characterInfo.aiEnable;
         if (PlayerPrefab != null) Clear();
 
-        RunnerStage.AttachNinja(this, characterInfo.characterNo, TrailColor, team);
+        var model = RunnerStage.AttachNinja(this, characterInfo.characterNo, TrailColor, team);
+        PlayerMark.Attach(model, team);
         InitAnim(propertyList.GetNinjaAnimation(characterInfo.characterNo));
         if (computerPlayer is not null) computerPlayer.Enabled = AIEnable;
     }

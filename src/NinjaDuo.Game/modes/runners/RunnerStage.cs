@@ -2,6 +2,7 @@ using System.Numerics;
 using NinjaDuo.Core;
 using NinjaDuo.Core.Art;
 using NinjaDuo.Core.Audio;
+using NinjaDuo.Data;
 using NinjaDuo.Engine;
 using NinjaDuo.Engine.Rendering;
 using NinjaDuo.Engine.Text;
@@ -122,7 +123,8 @@ public static class RunnerStage
     /// A race's finish banner for <paramref name="place"/> (hidden): <paramref name="word"/> in gold on a ribbon, beside
     /// a medal of colour <paramref name="medal"/> that reads <paramref name="medalText"/>; it pops in when shown.
     /// </summary>
-    public static (GameObject banner, Label word) FinishBanner(Transform root, int place, Color medal, string word, string medalText, Vector2 at)
+    public static (GameObject banner, Label word) FinishBanner(Transform root, int place, Color medal, string word, string medalText, Vector2 at,
+        int wordNumber = 0, int medalWord = 0)
     {
         var holder = UIBuilder.CreateElement("Finish" + place, root);
         holder.Place(new Vector2(0.5f, 0.5f), new Vector2(440, 170), at);
@@ -136,6 +138,10 @@ public static class RunnerStage
         var label = UIBuilder.CreateTitle(ribbon.Transform, word, 78);
         label.RectTransform.Stretch(110, 4, 20, 0);
         label.Color = UIStyle.Gold;
+        label.Wrap = false;
+        label.BestFit = true;
+        label.MinSize = 30;
+        if (wordNumber != 0) LobbyBuilder.Localize(label, wordNumber);
         var badge = UIBuilder.CreateImage(holder.Transform, "Medal", medal);
         badge.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(120, 120), new Vector2(-150, -6));
         badge.MakeRound();
@@ -149,7 +155,11 @@ public static class RunnerStage
         ring.OutlineWidth = 3;
         ring.OutlineColor = Color.White.WithAlpha(0.7f);
         var number = UIBuilder.CreateTitle(badge.Transform, medalText, 44, "Number");
-        number.RectTransform.Stretch(0, 4, 0, 0);
+        number.RectTransform.Stretch(8, 4, 8, 0);
+        number.Wrap = false;
+        number.BestFit = true;
+        number.MinSize = 20;
+        if (medalWord != 0) LobbyBuilder.Localize(number, medalWord);
         holder.GameObject.AddComponent<UIPopIn>().Target = holder.Transform;
         holder.GameObject.SetActive(false);
         return (holder.GameObject, label);
@@ -228,9 +238,10 @@ public static class RunnerStage
     /// A side's big round jump button in its bottom corner, <paramref name="inset"/> from the corner's centre,
     /// with the side's key on it.
     /// </summary>
-    public static Button JumpButton(Transform canvas, int side, string name, Vector2 inset)
+    public static Button JumpButton(Transform canvas, int side, string name, Vector2 inset, float size = 150)
     {
-        var button = ActionButton(canvas, side, name, 150, inset, "▲", "JUMP", out _);
+        var button = ActionButton(canvas, side, name, size, inset, "▲", "JUMP", out var word);
+        LobbyBuilder.Localize(word, WordNumbers.Jump);
         button.BindKey(PlayerKeys.Action(side, 0), side);
         button.KeyCapAnchor = new Vector2(0.7f, -0.06f);
         return button;
@@ -272,7 +283,7 @@ public static class RunnerStage
         word.OutlineColor = UIStyle.Outline;
         word.Wrap = false;
         word.BestFit = true;
-        word.MinSize = 12;
+        word.MinSize = 15;
         word.RaycastTarget = false;
         return button;
     }
@@ -281,7 +292,7 @@ public static class RunnerStage
     /// A bobbing arrow glyph in the side's colour with a caption (under it, or <paramref name="captionY"/> up), centred
     /// <paramref name="at"/> in from the side's bottom corner.
     /// </summary>
-    public static GameObject TutorialArrow(Transform parent, int side, string glyph, string caption, Vector2 at, float size = 96, float captionY = 0)
+    public static GameObject TutorialArrow(Transform parent, int side, string glyph, string caption, Vector2 at, float size = 96, float captionY = 0, int word = 0)
     {
         var holder = UIBuilder.CreateElement(side == 0 ? "Arrow01" : "Arrow02", parent);
         holder.Place(new Vector2(side, 0), new Vector2(260, 150), new Vector2(side == 0 ? at.X : -at.X, at.Y), new Vector2(0.5f, 0.5f));
@@ -295,6 +306,10 @@ public static class RunnerStage
         tag.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(260, 44), new Vector2(0, captionY), new Vector2(0.5f, 0));
         tag.Color = UIStyle.PlayerLight[side];
         tag.RaycastTarget = false;
+        tag.Wrap = false;
+        tag.BestFit = true;
+        tag.MinSize = 18;
+        if (word > 0) LobbyBuilder.Localize(tag, word);
         return holder.GameObject;
     }
 }

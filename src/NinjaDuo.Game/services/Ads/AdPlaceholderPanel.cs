@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using NinjaDuo.Core.Art;
+using NinjaDuo.Data;
 using NinjaDuo.Engine;
 using NinjaDuo.Engine.Rendering;
 using NinjaDuo.Engine.Text;
@@ -78,9 +79,10 @@ public sealed class AdPlaceholderPanel : Behaviour
         finished = false;
         closed = onClosed;
         Network.Text = network;
-        Kind.Text = kind == AdKind.RewardedVideo ? "Rewarded video: watch to the end to earn the reward" : "Interstitial";
+        bool rewarded = kind == AdKind.RewardedVideo;
+        UIWords.SetWord(Kind, rewarded ? WordNumbers.RewardedKind : WordNumbers.InterstitialKind, rewarded ? "Rewarded video: watch to the end to earn the reward" : "Interstitial");
         Kind.Color = UIStyle.Text;
-        CloseText.Text = kind == AdKind.RewardedVideo ? "Close (no reward)" : "Close";
+        UIWords.SetWord(CloseText, rewarded ? WordNumbers.CloseNoReward : WordNumbers.AdClose, rewarded ? "Close (no reward)" : "Close");
         CloseFaceImage.Color = CloseFace;
         CountRing.FillAmount = 1;
         Progress.FillAmount = 0;
@@ -120,9 +122,10 @@ public sealed class AdPlaceholderPanel : Behaviour
         CountText.Text = "✓";
         CountRing.FillAmount = 1;
         Progress.FillAmount = 1;
-        Kind.Text = kind == AdKind.RewardedVideo ? "Reward earned!" : "Thanks for watching!";
+        bool rewarded = kind == AdKind.RewardedVideo;
+        UIWords.SetWord(Kind, rewarded ? WordNumbers.RewardEarned : WordNumbers.ThanksForWatching, rewarded ? "Reward earned!" : "Thanks for watching!");
         Kind.Color = Reward;
-        CloseText.Text = "Continue";
+        UIWords.SetWord(CloseText, WordNumbers.Continue, "Continue");
         CloseFaceImage.Color = UIStyle.Gold;
     }
 
@@ -152,7 +155,7 @@ public sealed class AdPlaceholderPanel : Behaviour
         dim.Color = new Color(0, 0, 0, 0.7f);
 
         var box = LobbyBuilder.CreateDialog(layerRoot.Transform, "Ad", new Vector2(800, 520), out _);
-        LobbyBuilder.Ribbon(box.Transform, "Advertisement", RibbonColor, 380);
+        LobbyBuilder.Localize(LobbyBuilder.Ribbon(box.Transform, "Advertisement", RibbonColor, 380), WordNumbers.Advertisement);
 
         var screen = UIBuilder.CreateImage(box.Transform, "Screen", Screen);
         screen.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(720, 262), new Vector2(0, -58), new Vector2(0.5f, 1));
@@ -174,9 +177,15 @@ public sealed class AdPlaceholderPanel : Behaviour
         var close = UIBuilder.CreateButton(box.Transform, "Close", CloseFace, 28, "Close");
         close.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(300, 66), new Vector2(0, 60), new Vector2(0.5f, 0.5f));
         close.Clicked += panel.Close;
+        // Only the take-back keys close it: a press meant for the game cannot cut a video short.
+        DialogKeys.For(layerRoot.GameObject).Keys(null, close);
         panel.CloseButton = close;
         panel.CloseFaceImage = close.GetComponent<Image>()!;
         panel.CloseText = close.GetComponentInChildren<Label>()!;
+        panel.CloseText.Wrap = false;
+        panel.CloseText.BestFit = true;
+        panel.CloseText.MinSize = 16;
+        panel.Kind.Wrap = true;
 
         panel.Layer.SetActive(false);
         return panel;
@@ -208,8 +217,15 @@ public sealed class AdPlaceholderPanel : Behaviour
         panel.ModelView = view;
 
         var title = UIBuilder.CreateTitle(screen, "SAMPLE AD", 60);
+        title.Wrap = false;
+        title.BestFit = true;
+        title.MinSize = 24;
+        LobbyBuilder.Localize(title, WordNumbers.SampleAd);
         title.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(400, 80), new Vector2(110, 38), new Vector2(0.5f, 0.5f));
         var line = UIBuilder.CreateLabel(screen, "Ads play here on phones", 26, Color.White, TextAnchor.MiddleCenter, FontWeight.Bold);
+        line.BestFit = true;
+        line.MinSize = 15;
+        LobbyBuilder.Localize(line, WordNumbers.AdsOnPhones);
         line.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(400, 40), new Vector2(110, -22), new Vector2(0.5f, 0.5f));
         line.OutlineWidth = 0.06f;
         line.Wrap = false;

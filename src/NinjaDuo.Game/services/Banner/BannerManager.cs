@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using System.Text.RegularExpressions;
 using NinjaDuo.Core;
@@ -85,6 +86,8 @@ public sealed partial class BannerManager : SceneSingleton<BannerManager>
     public void ShowAgreement(Action? callback)
     {
         agreementCB = callback;
+        // The logo has played; the agreement takes its place, and the loading goes on without it.
+        logoGame?.SetActive(false);
         Agreement?.SetActive(true);
     }
 
@@ -186,9 +189,31 @@ public sealed partial class BannerManager : SceneSingleton<BannerManager>
         agreementCB?.Invoke();
     }
 
-    public void OnViewAgreement01() => OpenWebPage(termsURL, "terms of use");
+    public void OnViewAgreement01() => ViewPage(termsURL, "terms of use");
 
-    public void OnViewAgreement02() => OpenWebPage(privacyURL, "privacy policy");
+    public void OnViewAgreement02() => ViewPage(privacyURL, "privacy policy");
+
+    /// <summary>Seconds the agreement's note stays when a page cannot be opened.</summary>
+    public const float NoteSeconds = 3f;
+
+    /// <summary>The agreement's line that says a page is not available.</summary>
+    public GameObject? AgreementNote;
+    Coroutine? noteHide;
+
+    void ViewPage(string address, string what)
+    {
+        if (OpenWebPage(address, what) || AgreementNote is null) return;
+        AgreementNote.SetActive(true);
+        if (noteHide is not null) StopCoroutine(noteHide);
+        noteHide = StartCoroutine(HideNote());
+    }
+
+    IEnumerator HideNote()
+    {
+        yield return new WaitForSecondsRealtime(NoteSeconds);
+        noteHide = null;
+        AgreementNote?.SetActive(false);
+    }
 
     /// <summary>The full banner's close button (and the back key): the banner goes and the close callback runs once.</summary>
     public void OnClose()

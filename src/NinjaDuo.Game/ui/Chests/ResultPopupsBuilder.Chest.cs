@@ -26,6 +26,8 @@ public static partial class ResultPopupsBuilder
     static readonly Color SkillCard = Color.FromHex("#FFB895");
     static readonly Color CharacterCard = Color.FromHex("#9CCBFF");
     static readonly Color WeaponCard = Color.FromHex("#FFD993");
+    const int ShadeBands = 8;
+    const float ShadeWidth = 120;
 
     static GameObject BuildChestOpen(Transform parent)
     {
@@ -86,12 +88,15 @@ public static partial class ResultPopupsBuilder
             slot.Place(new Vector2(0.5f, 0.5f), new Vector2(136, 168), new Vector2((i - RouletteStrip.WonCell) * CellPitch, 0));
             Cell(slot.Transform, new Vector2(136, 168), 1f);
         }
-        var shadeLeft = UIBuilder.CreateImage(clip.Transform, "Shade Left", new Color(0.1f, 0.12f, 0.25f, 0.55f));
-        shadeLeft.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(90, 188), Vector2.Zero, new Vector2(0, 0.5f));
-        shadeLeft.RaycastTarget = false;
-        var shadeRight = UIBuilder.CreateImage(clip.Transform, "Shade Right", new Color(0.1f, 0.12f, 0.25f, 0.55f));
-        shadeRight.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(90, 188), Vector2.Zero, new Vector2(1, 0.5f));
-        shadeRight.RaycastTarget = false;
+        // The strip fades into the window's ends: thin bands, darker towards each edge.
+        for (int edge = 0; edge < 2; edge++)
+            for (int band = 0; band < ShadeBands; band++)
+            {
+                float w = ShadeWidth * (band + 1) / ShadeBands;
+                var shade = UIBuilder.CreateImage(clip.Transform, (edge == 0 ? "Shade Left " : "Shade Right ") + band, new Color(0.1f, 0.12f, 0.25f, 0.62f / ShadeBands));
+                shade.RectTransform.Place(new Vector2(edge, 0.5f), new Vector2(w, 188), Vector2.Zero, new Vector2(edge, 0.5f));
+                shade.RaycastTarget = false;
+            }
         for (int edge = 0; edge < 2; edge++)
         {
             var pointer = UIBuilder.CreateImage(window.Transform, edge == 0 ? "Pointer Top" : "Pointer Bottom", UIStyle.Gold);
@@ -127,6 +132,8 @@ public static partial class ResultPopupsBuilder
         anim.PlayAutomatically = false;
         foreach (var name in new[] { UIPopup_ChestOpen.NinjaClip, UIPopup_ChestOpen.GoldClip, UIPopup_ChestOpen.GemClip, UIPopup_ChestOpen.ExpClip, UIPopup_ChestOpen.SkillClip })
             anim.AddClip(RouletteClip(name, finishes: name != UIPopup_ChestOpen.ExpClip));
+        // The title stays over the coins and stars that fly when the chest opens.
+        title.Transform.SetAsLastSibling();
         layer.SetActive(false);
         return layer;
     }
@@ -216,7 +223,7 @@ public static partial class ResultPopupsBuilder
         text.RectTransform.Stretch(6, 0, 6, 2);
         text.Wrap = false;
         text.BestFit = true;
-        text.MinSize = 10;
+        text.MinSize = 15;
         amount = text;
         return card.GameObject;
     }
@@ -297,7 +304,8 @@ public static partial class ResultPopupsBuilder
         name.RectTransform.Stretch(118, 52, 16, 10);
         name.Wrap = false;
         name.BestFit = true;
-        name.MinSize = 14;
+        name.MinSize = 16;
+        name.Ellipsis = true;
         var cards = UIBuilder.CreateLabel(root.Transform, "Cards", 22, UIStyle.Text.WithAlpha(0.7f), TextAnchor.MiddleLeft, FontWeight.Bold);
         cards.RectTransform.Stretch(118, 12, 110, 56);
         cards.Wrap = false;

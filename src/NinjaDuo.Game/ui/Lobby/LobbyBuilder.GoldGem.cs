@@ -108,7 +108,7 @@ public static partial class LobbyBuilder
         text.RectTransform.Stretch(8, 0, 8, 2);
         text.Wrap = false;
         text.BestFit = true;
-        text.MinSize = 12;
+        text.MinSize = 15;
         bubble.GameObject.AddComponent<UIPopIn>().Target = bubble.Transform;
         change = bubble.GameObject;
         changeText = text;

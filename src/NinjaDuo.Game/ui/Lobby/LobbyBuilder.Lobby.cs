@@ -43,7 +43,8 @@ public static partial class LobbyBuilder
         nickText.RectTransform.Stretch(58, 0, 16, 2);
         nickText.Wrap = false;
         nickText.BestFit = true;
-        nickText.MinSize = 14;
+        nickText.MinSize = 16;
+        nickText.Ellipsis = true;
         nickText.OutlineWidth = 0.06f;
         page.NickName = nick.GameObject;
         page.NickNameText = nickText;
@@ -102,7 +103,7 @@ public static partial class LobbyBuilder
         label.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(118, 30), new Vector2(0, 14), new Vector2(0.5f, 0.5f));
         label.OutlineWidth = 0.12f;
         label.BestFit = true;
-        label.MinSize = 12;
+        label.MinSize = 15;
         label.Wrap = false;
         Localize(label, word);
         return b;
@@ -127,7 +128,7 @@ public static partial class LobbyBuilder
 
     // ------------------------------------------------------------------ the mode cards
 
-    const float CardWidth = 212, CardHeight = 262, CardGap = 14;
+    const float CardWidth = 212, CardHeight = 262, CardGap = 14, CardTitleSize = 24;
 
     static GameObject BuildGameSelect(Transform parent)
     {
@@ -136,7 +137,10 @@ public static partial class LobbyBuilder
         var select = layer.AddComponent<UIPopup_GameSelect>();
         var title = Ribbon(panel.Transform, "Choose a Game", UIStyle.PlayerMain[0], 420);
         Localize(title, WordNumbers.ChooseGame);
-        select.ButtonClose = CloseButton(panel.Transform, select.OnClose);
+        var close = select.ButtonClose = CloseButton(panel.Transform, select.OnClose);
+        var keys = DialogKeys.For(layer);
+        keys.Guard = DialogKeys.MenuGuardSeconds;
+        keys.Backs.Add(close);
 
         var contents = UIBuilder.CreateElement("Contents", panel.Transform);
         contents.Stretch(24, 24, 24, 70);
@@ -191,15 +195,19 @@ public static partial class LobbyBuilder
         stage.View!.FocusAt = new Vector2(0.5f, 0.14f);
         stage.Show(ModeArt.Build(game));
 
-        var name = UIBuilder.CreateLabel(face.Transform, game.ToString(), 27, Color.White, TextAnchor.MiddleCenter, FontWeight.Bold);
-        name.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(CardWidth - 20, 60), new Vector2(0, 40), new Vector2(0.5f, 0.5f));
+        // Every card's title at one size (a long one takes two lines), whatever the word table's size for it.
+        var name = UIBuilder.CreateLabel(face.Transform, game.ToString(), CardTitleSize, Color.White, TextAnchor.MiddleCenter, FontWeight.Bold);
+        name.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(CardWidth - 20, 64), new Vector2(0, 40), new Vector2(0.5f, 0.5f));
         name.OutlineWidth = 0.08f;
         name.Wrap = true;
+        name.LineSpacing = 0.9f;
+        // Only a title too long for two lines gives way, a little.
         name.BestFit = true;
-        name.MinSize = 14;
-        Localize(name, word);
+        name.MinSize = 18;
+        Localize(name, word).KeepSize = true;
 
         bool playable = (versusComputer is { } vc && LobbyModes.IsPlayable(vc)) || (twoPlayers is { } tp && LobbyModes.IsPlayable(tp));
+        card.playable = playable;
         if (playable)
         {
             // The game-services leaderboard, from the card's corner.
@@ -221,7 +229,7 @@ public static partial class LobbyBuilder
             var text = UIBuilder.CreateLabel(soon.Transform, "Coming soon!", 19, Color.White, TextAnchor.MiddleCenter, FontWeight.Bold);
             text.RectTransform.Stretch(8, 0, 8, 2);
             text.BestFit = true;
-            text.MinSize = 11;
+            text.MinSize = 15;
             text.Wrap = false;
             Localize(text, WordNumbers.ComingSoon);
         }
@@ -272,12 +280,15 @@ public static partial class LobbyBuilder
         close.RectTransform.Place(new Vector2(1, 1), new Vector2(64, 64), new Vector2(-6, -6), new Vector2(0.5f, 0.5f));
         ((Image)close.TargetGraphic!).MakeRound();
         close.Clicked += onClose;
+        // The back key closes the dialog; the cap says so, beside the button inside the panel's corner.
+        close.ShowKeyCap(KeyCode.Escape);
+        close.KeyCapAnchor = new Vector2(-0.05f, 0.4f);
         return close;
     }
 
     // ------------------------------------------------------------------ the pre-match selection
 
-    const float PanelWidth = 560, PanelHeight = 500, PanelX = 332, PanelY = 10;
+    const float PanelWidth = 560, PanelHeight = 480, PanelX = 332, PanelY = 24;
 
     static GameObject BuildCharacterSelect(Transform parent)
     {
@@ -287,7 +298,8 @@ public static partial class LobbyBuilder
         var group = layer.AddComponent<CanvasGroup>();
         var popup = layer.AddComponent<UIPopup_CharacterSelect>();
 
-        var backdrop = UIBuilder.CreateImage(layerRt.Transform, "Backdrop", new Color(0.1f, 0.13f, 0.26f, 0.93f));
+        // Opaque: the cards beneath would show through and read as part of the selection.
+        var backdrop = UIBuilder.CreateImage(layerRt.Transform, "Backdrop", new Color(0.1f, 0.13f, 0.26f, 1f));
         backdrop.RectTransform.Stretch();
         var body = UIBuilder.CreateElement("Body", layerRt.Transform);
         body.Stretch();
@@ -307,6 +319,11 @@ public static partial class LobbyBuilder
         close.RectTransform.Place(new Vector2(1, 1), new Vector2(60, 60), new Vector2(-40, -36), new Vector2(0.5f, 0.5f));
         ((Image)close.TargetGraphic!).MakeRound();
         close.Clicked += popup.OnClose;
+        close.ShowKeyCap(KeyCode.Escape);
+        close.KeyCapAnchor = new Vector2(-0.05f, 0.4f);
+        var keys = DialogKeys.For(layer);
+        keys.Guard = DialogKeys.MenuGuardSeconds;
+        keys.Backs.Add(close);
 
         popup.Player1_rightPos = new Vector3(-PanelX, PanelY, 0);
         popup.Player1_centerPos = new Vector3(0, PanelY, 0);
@@ -326,7 +343,7 @@ public static partial class LobbyBuilder
         popup.UI_VS = vs.GameObject;
 
         var start = UIBuilder.CreateButton(body.Transform, "Start", UIStyle.Gold, 40, "Button_StartPlayAvailable");
-        start.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(280, 80), new Vector2(0, 58), new Vector2(0.5f, 0.5f));
+        start.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(280, 76), new Vector2(0, 66), new Vector2(0.5f, 0.5f));
         ((Image)start.TargetGraphic!).ShadowOffset = new Vector2(0, -7);
         LocalizeButton(start, WordNumbers.Start);
         start.Clicked += popup.OnGameStart;
@@ -390,7 +407,8 @@ public static partial class LobbyBuilder
         name.RectTransform.Stretch(12, 0, 12, 2);
         name.Wrap = false;
         name.BestFit = true;
-        name.MinSize = 14;
+        name.MinSize = 16;
+        name.Ellipsis = true;
         select.SelectInfo = nameTag.GameObject;
         select.Text_Select = name;
 
@@ -506,7 +524,8 @@ public static partial class LobbyBuilder
         name.OutlineWidth = 0.07f;
         name.Wrap = false;
         name.BestFit = true;
-        name.MinSize = 14;
+        name.MinSize = 16;
+        name.Ellipsis = true;
         info.CharacterName = name;
         return info;
     }
@@ -581,7 +600,7 @@ public static partial class LobbyBuilder
         var freeText = UIBuilder.CreateLabel(free.Transform, "Free", 16, Color.White, TextAnchor.MiddleCenter, FontWeight.Bold);
         freeText.RectTransform.Stretch(4, 0, 4, 1);
         freeText.BestFit = true;
-        freeText.MinSize = 9;
+        freeText.MinSize = 15;
         freeText.Wrap = false;
         Localize(freeText, WordNumbers.Free);
         free.GameObject.SetActive(false);
@@ -597,7 +616,7 @@ public static partial class LobbyBuilder
         amount.RectTransform.Stretch(26, 0, 6, 1);
         amount.Wrap = false;
         amount.BestFit = true;
-        amount.MinSize = 9;
+        amount.MinSize = 15;
         priceTag.GameObject.SetActive(false);
         cell.priceTag = priceTag.GameObject;
         cell.priceText = amount;

@@ -32,12 +32,13 @@ public static partial class LobbyBuilder
 
     public static UIManager Build()
     {
+        MenuKeyHints.Ensure();
         var camera = BuildCamera();
-        var lobbyBG = BuildLobbyWorld(camera, out var characterPos);
+        var lobbyBG = BuildLobbyWorld(camera, out var characterPos, out var ninjas);
 
         BuildInterfaceServices();
         var lobbyCanvas = UIBuilder.CreateCanvas("Lobby Canvas", LobbyCanvasOrder);
-        var main = BuildMainPage(lobbyCanvas.Transform);
+        var main = BuildMainPage(lobbyCanvas.Transform, camera, ninjas);
         main.UIPageList = new UIPage[] { BuildLobbyMainPage(main.Transform) };
         var bar = BuildGoldGem(lobbyCanvas.Transform);
         var diceUi = UIBuilder.CreateElement("Dice UI", lobbyCanvas.Transform);
@@ -91,11 +92,13 @@ public static partial class LobbyBuilder
         return camera;
     }
 
-    static GameObject BuildLobbyWorld(Camera camera, out GameObject characterPos)
+    static GameObject BuildLobbyWorld(Camera camera, out GameObject characterPos, out Transform[] ninjas)
     {
+        ninjas = new Transform[2];
         var root = new GameObject("Lobby BG");
-        Backdrop.Build(SkyKind.Day, camera, GroundTop + 1.4f).Transform.SetParent(root.Transform, worldPositionStays: true);
-        StageArt.Ground(16f, 1.8f, root.Transform, new Vector2(0, GroundTop - 0.9f));
+        Backdrop.Build(SkyKind.Day, camera, GroundTop + 1.4f, width: 40f).Transform.SetParent(root.Transform, worldPositionStays: true);
+        // Wide enough for the widest window the game runs in.
+        StageArt.Ground(48f, 1.8f, root.Transform, new Vector2(0, GroundTop - 0.9f));
         for (int side = 0; side < 2; side++)
         {
             float x = side == 0 ? -3.3f : 3.3f;
@@ -106,6 +109,7 @@ public static partial class LobbyBuilder
             var rig = NinjaRigBuilder.BuildInto(ninja, NinjaLooks.ByNumber(side == 0 ? 2 : 3));
             rig.Facing = side == 0 ? 1 : -1;
             ninja.GetComponent<Animation>()!.Clip = NinjaClips.Get(NinjaClip.Stand);
+            ninjas[side] = ninja.Transform;
         }
         characterPos = new GameObject("Character Pos", root.Transform);
         characterPos.Transform.LocalPosition = new Vector3(0, GroundTop, 0);
@@ -115,19 +119,23 @@ public static partial class LobbyBuilder
     // ------------------------------------------------------------------ the main page and the bar
 
     /// <summary>The main page as it stands until the lobby's own pages fill it: the title and the two players' tags.</summary>
-    static UIMain BuildMainPage(Transform canvas)
+    /// <summary>World units from a lobby ninja's feet to the middle of its player's tag, over its head.</summary>
+    const float TagOverFeet = 2.72f;
+
+    static UIMain BuildMainPage(Transform canvas, Camera camera, Transform[] ninjas)
     {
         var page = UIBuilder.CreateElement("Main UI", canvas);
         page.Stretch();
         var main = page.GameObject.AddComponent<UIMain>();
 
         var title = UIBuilder.CreateTitle(page.Transform, "Ninja Duo", 104);
-        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(900, 140), new Vector2(0, -150), new Vector2(0.5f, 0.5f));
+        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(900, 140), new Vector2(0, -144), new Vector2(0.5f, 0.5f));
         title.OutlineWidth = 0.09f;
         title.ShadowOffset = new Vector2(0, -7);
 
         var ribbon = UIBuilder.CreateImage(page.Transform, "Ribbon", UIStyle.Outline.WithAlpha(0.72f));
-        ribbon.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(470, 48), new Vector2(0, -236), new Vector2(0.5f, 0.5f));
+        // Clear of the title's letters that reach below the line (the "j").
+        ribbon.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(470, 48), new Vector2(0, -248), new Vector2(0.5f, 0.5f));
         ribbon.MakeRound();
         for (int side = 0; side < 2; side++)
         {
@@ -145,6 +153,11 @@ public static partial class LobbyBuilder
         {
             var tag = UIBuilder.CreateImage(page.Transform, side == 0 ? "Player 1 Tag" : "Player 2 Tag", UIStyle.PlayerMain[side]);
             tag.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(190, 44), new Vector2(side == 0 ? -330 : 330, 430), new Vector2(0.5f, 0.5f));
+            // Over the ninja's head whatever the window's shape.
+            var follow = tag.GameObject.AddComponent<WorldFollower>();
+            follow.Target = ninjas[side];
+            follow.Camera = camera;
+            follow.WorldOffset = new Vector3(0, TagOverFeet, 0);
             tag.MakeRound();
             tag.OutlineWidth = UIStyle.OutlineWidth;
             tag.ShadowOffset = new Vector2(0, -4);
@@ -154,7 +167,7 @@ public static partial class LobbyBuilder
             text.OutlineWidth = 0.06f;
             text.Wrap = false;
             text.BestFit = true;
-            text.MinSize = 14;
+            text.MinSize = 16;
             Localize(text, side == 0 ? WordNumbers.Player1 : WordNumbers.Player2);
         }
         return main;
@@ -208,6 +221,7 @@ public static partial class LobbyBuilder
             ok.Clicked += notice.OnOK;
             var cancel = DialogButton(panel.Transform, "Cancel", CancelFace, new Vector2(124, 62), WordNumbers.Cancel);
             cancel.Clicked += notice.OnCancel;
+            DialogKeys.For(layer).Keys(ok, cancel);
         }
         else
         {
@@ -215,6 +229,7 @@ public static partial class LobbyBuilder
             notice.notice = text;
             var ok = DialogButton(panel.Transform, "OK", OkFace, new Vector2(0, 62), WordNumbers.OK);
             ok.Clicked += notice.OnOK;
+            DialogKeys.For(layer).Only(ok);
         }
         layer.SetActive(false);
         return layer;
@@ -410,6 +425,7 @@ public static partial class LobbyBuilder
         no.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(210, 66), new Vector2(124, 62), new Vector2(0.5f, 0.5f));
         no.Clicked += quit.OnNo;
         quit.NoText = no.GetComponentInChildren<Label>()!;
+        DialogKeys.For(layerRt.GameObject).Keys(yes, no);
         layerRt.GameObject.SetActive(false);
         return quit;
     }

@@ -1,11 +1,13 @@
+using NinjaDuo.Core;
 using NinjaDuo.Engine;
 
 namespace NinjaDuo.UI;
 
 /// <summary>
 /// Keeps each player's keyboard pointer on its own half of the screen only where the halves belong to the two
-/// players: in a match, on the dice board and on the two-panel selection. On the rest of the lobby either
-/// player's keys reach every control, so one player alone can use it from the keyboard.
+/// players: in a match, on the dice board and on the two-panel selection. On the rest of the lobby, and on every
+/// dialog over a match or the board (a result, the pause), either player's keys reach every control, so one
+/// player alone can use it from the keyboard.
 /// </summary>
 public sealed class LobbyPointerHalves : Behaviour
 {
@@ -14,7 +16,8 @@ public sealed class LobbyPointerHalves : Behaviour
         var ui = UIManager.instance;
         if (ui is null) return;
         var page = ui.GetCurrentPage;
-        bool halves = page is UIMain.UIPageDef.page_Play or UIMain.UIPageDef.page_Dice || TwoPanelsOnTop(ui);
+        bool dialog = ui.UI_Popup.Top is not null || (UIPlayBase.IsInstance() && UIPlayBase.instance!.IsGamePause());
+        bool halves = (page is UIMain.UIPageDef.page_Play or UIMain.UIPageDef.page_Dice && !dialog) || TwoPanelsOnTop(ui);
         EngineRuntime.Current.InputSystem.ConfinePointersToHalves = halves;
     }
 

@@ -169,6 +169,12 @@ public sealed class UIManager : SceneSingleton<UIManager>
     {
         if (!UISystem.Get().BackPressed || QuitQuestionTakesBackKey) return;
         if (BackKeyOverlay is { } overlay && overlay && overlay.IsActiveAndEnabled) return;
+        // In a match the back key belongs to the match's pause, and to a result over it: never the quit question.
+        if (currentPage == UIMain.UIPageDef.page_Play)
+        {
+            if (UI_Popup.Top is { } top) DialogKeys.For(top).PressBack();
+            return;
+        }
         if (!GoToBack()) AskQuit();
     }
 

@@ -12,4 +12,7 @@ public class UIPopup : Behaviour
 
     /// <summary>Close buttons and finished dialogs: closes the top of the stack, which is this dialog when it is on top.</summary>
     public void OnClosePopup() => UIManager.instance?.UI_Popup?.ClosePopup();
+
+    /// <summary>This dialog's keys: its main and take-back buttons, and the guard against presses meant for something else.</summary>
+    public DialogKeys Keys => DialogKeys.For(GameObject);
 }

@@ -54,9 +54,13 @@ public sealed class UIPopupManager : Behaviour
         Pop_CharacterSelect?.GetComponent<UIPopup_CharacterSelect>()?.InitList();
     }
 
-    /// <summary>Shows the panel on top, the dim right beneath it. A panel already open is listed a second time.</summary>
+    /// <summary>
+    /// Shows the panel on top, the dim right beneath it. A panel already open is listed a second time. Every panel
+    /// meets the keyboard as <see cref="DialogKeys"/> says.
+    /// </summary>
     public void OpenPopup(GameObject popup)
     {
+        DialogKeys.For(popup);
         PopupBG.SetActive(true);
         popup.SetActive(true);
         currentPopup.Add(popup);

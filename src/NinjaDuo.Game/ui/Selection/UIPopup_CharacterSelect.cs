@@ -74,6 +74,8 @@ public sealed class UIPopup_CharacterSelect : UIPopup
                 characterSelectP1.Open(0);
                 characterSelectP2.GameObject.SetActive(true);
                 characterSelectP2.Open(0);
+                // Player 2 starts on the next ninja, so the two do not begin as twins.
+                characterSelectP2.CharacterScrollView.StartOn(1);
                 UI_VS?.SetActive(true);
                 (pos, pivot) = (Player1_rightPos, Player1_rightPivot);
                 break;

@@ -108,6 +108,8 @@ public sealed class UILobbyGameMode : Behaviour
     public GameObject? GameLock;
     public GameCode gameCode;
     public bool select;
+    /// <summary>Whether any variant of the card can be played; a card with none says so instead of turning.</summary>
+    public bool playable = true;
     [NotCopied] public Vector3 initScale = Vector3.One;
 
     protected override void Awake() => initScale = Transform.LocalScale;
@@ -122,6 +124,11 @@ public sealed class UILobbyGameMode : Behaviour
 
     public void OnSelect()
     {
+        if (!playable)
+        {
+            UIManager.instance?.UI_Popup.OpenPopup_Notice(WordNumbers.ComingSoon);
+            return;
+        }
         if (!select) Select();
     }
 
@@ -132,6 +139,11 @@ public sealed class UILobbyGameMode : Behaviour
         SelectedMenu?.SetActive(true);
         GetComponent<Animation>()?.Play(SelectedClip, fromStart: true);
         select = true;
+        // A player whose focus turned the card goes on to its first variant.
+        if (UISystem.Current is { } ui && GetComponent<Button>() is { } card
+            && SelectedMenu?.GetComponentInChildren<Button>() is { } first)
+            for (int player = 0; player < 2; player++)
+                if (ReferenceEquals(ui.GetFocus(player), card)) ui.MoveFocus(player, first);
     }
 
     public void UnSelect()

@@ -72,6 +72,15 @@ public sealed class UIScrollView_Character : UIScrollViewBase
         LayOut(resetPosition: true);
     }
 
+    /// <summary>Puts cell <paramref name="slot"/> (or the last one, when there are fewer) on the centre line, at rest.</summary>
+    public void StartOn(int slot)
+    {
+        if (activeItemList.Count == 0) return;
+        slot = Math.Clamp(slot, 0, activeItemList.Count - 1);
+        StopGlide();
+        contentsParent.AnchoredPosition = new Vector2(-slot * CellStep, 0);
+    }
+
     /// <summary>
     /// Places the cells along the content, padded so the first and the last cell can each reach the centre line;
     /// a reset starts the strip on the first cell.

@@ -40,7 +40,7 @@ public static partial class ResultPopupsBuilder
         grade.RectTransform.Stretch(0, 0, 0, 2);
         grade.Wrap = false;
         grade.BestFit = true;
-        grade.MinSize = 12;
+        grade.MinSize = 15;
         widget.gradeText = grade;
         var step = LobbyBuilder.PictureView(root.Transform, "Level Grade Sub", config?.GetGradeSubIcon(1), 0.2f);
         step.RectTransform.Place(new Vector2(0, 0), new Vector2(80, 26), new Vector2(14, -6), new Vector2(0, 0));
@@ -93,7 +93,7 @@ public static partial class ResultPopupsBuilder
 
         var ok = LobbyBuilder.DialogButton(panel.Transform, "OK", UIStyle.Gold, new Vector2(0, 58), WordNumbers.OK);
         ok.Clicked += popup.OnClose;
-        ok.BindKey(KeyCode.Space, 0);
+        DialogKeys.For(layer).Only(ok);
         BotContinue.Add(layer, ok);
         layer.SetActive(false);
         return layer;
@@ -149,6 +149,7 @@ public static partial class ResultPopupsBuilder
 
         var ok = LobbyBuilder.DialogButton(panel.Transform, "OK", UIStyle.Gold, new Vector2(0, 52), WordNumbers.OK);
         ok.Clicked += popup.OnFinish;
+        DialogKeys.For(layer).Only(ok);
         var anim = layer.AddComponent<Animation>();
         anim.PlayAutomatically = false;
         anim.AddClip(new AnimationClip(UpgradeClip).AddEvent(1f, nameof(UIPopup_Upgrade.OnStartAttach)));

@@ -57,6 +57,17 @@ public static partial class ResultPopupsBuilder
         }
         names.Transform.SetAsLastSibling();
         popup.CharacterName = names.GameObject;
+        // A player placed beyond the five stands has a tag of its own, in the bottom row under the reward (the
+        // bottom middle holds the buttons).
+        var own = PlayDisplayBuilder.CreateRankInfo(panel.Transform, "Own Row");
+        own.GetComponent<RectTransform>()!.Place(new Vector2(1, 0), new Vector2(250, 40), new Vector2(-34, 58), new Vector2(1, 0.5f));
+        if (own.GetComponent<Image>() is { } pill)
+        {
+            pill.OutlineColor = UIStyle.PlayerMain[0];
+            pill.OutlineWidth = 3.5f;
+        }
+        own.GameObject.SetActive(false);
+        popup.ownRow = own;
 
         RaceRewardColumn(panel.Transform, popup, out var buttons);
         popup.buttonShowAds = buttons[0];
@@ -76,6 +87,7 @@ public static partial class ResultPopupsBuilder
             .Curve("Panel/Rank", TransformProperty.Scale, Pop(0.1f))
             .Curve("Panel/Stands", TransformProperty.Scale, Pop(0.2f))
             .Curve("Panel/Reward", TransformProperty.Scale, Pop(0.34f))
+            .Curve("Panel/Own Row", TransformProperty.Scale, Pop(0.34f))
             .AddEvent(GoldFlightAt, nameof(UIPopupResultBase.AccuireItem))
             .AddEvent(1.3f, nameof(UIPopupResultBase.OnAnimFinish)));
         layer.SetActive(false);
@@ -109,13 +121,12 @@ public static partial class ResultPopupsBuilder
 
         var show = VideoButton(panel, new Vector2(-150, 58));
         show.Clicked += popup.OnOpenChest;
-        show.BindKey(KeyCode.Space, 0);
         var claim = LobbyBuilder.DialogButton(panel, "Claim", UIStyle.Gold, new Vector2(130, 58), WordNumbers.Claim);
         claim.Clicked += popup.OnClaimChest;
-        claim.BindKey(KeyCode.Enter, 1);
         var next = LobbyBuilder.DialogButton(panel, "Continue", UIStyle.Gold, new Vector2(0, 58), WordNumbers.Continue);
         next.Clicked += popup.OnExit;
-        next.BindKey(KeyCode.Space, 0);
+        // Either player's press key keeps the chest and leaves; the video is a move of the focus away.
+        DialogKeys.For(popup.GameObject).Only(claim).Only(next);
         buttons = new[] { show.GameObject, claim.GameObject, next.GameObject };
         return column;
     }

@@ -66,18 +66,20 @@ public static partial class ResultPopupsBuilder
 
         for (int side = 0; side < 2; side++)
         {
-            var card = PlayerCard(panel.Transform, side, out var info, out var victory, out var confetti);
+            var card = PlayerCard(panel.Transform, side, out var info, out var victory, out var confetti, out var defeat);
             card.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(340, 370), new Vector2(side == 0 ? -330 : 330, 34));
             if (side == 0)
             {
                 popup.characterInfoP1 = info;
                 popup.victoryP1 = victory;
+                popup.defeatP1 = defeat;
                 popup.ParticleLeft = confetti;
             }
             else
             {
                 popup.characterInfoP2 = info;
                 popup.victoryP2 = victory;
+                popup.defeatP2 = defeat;
                 popup.ParticleRight = confetti;
             }
         }
@@ -88,13 +90,12 @@ public static partial class ResultPopupsBuilder
         // The buttons belong to the chest panels: offered chest, or none.
         var open = VideoButton(rewardChest.Transform, new Vector2(-136, 62));
         open.Clicked += popup.OnGetChestAds;
-        open.BindKey(KeyCode.Space, 0);
         var exit = LobbyBuilder.DialogButton(rewardChest.Transform, "Exit", ExitFace, new Vector2(136, 62), WordNumbers.Exit);
         exit.Clicked += popup.OnExit;
-        exit.BindKey(KeyCode.Enter, 1);
         var next = LobbyBuilder.DialogButton(noChest.Transform, "Continue", UIStyle.Gold, new Vector2(0, 62), WordNumbers.Continue);
         next.Clicked += popup.OnExit;
-        next.BindKey(KeyCode.Space, 0);
+        // Either player's press key opens the chest (or goes on without one); Exit has its own keys.
+        DialogKeys.For(layer).Keys(open, exit).Only(next);
         // The computer players decline the chest's video.
         BotContinue.Add(layer, exit, next);
 
@@ -118,7 +119,16 @@ public static partial class ResultPopupsBuilder
     /// (sunburst and banner) behind and over the ninja with confetti falling in front.
     /// </summary>
     static Image PlayerCard(Transform parent, int side, out UICharacterInfo info, out GameObject victory, out GameObject confetti)
+        => PlayerCard(parent, side, out info, out victory, out confetti, out _, marksInside: false);
+
+    /// <summary>
+    /// As above, with the loser's mark (hidden) in <paramref name="defeat"/>; <paramref name="marksInside"/> keeps both
+    /// marks inside the card, clear of its edge and of the ninja's head.
+    /// </summary>
+    static Image PlayerCard(Transform parent, int side, out UICharacterInfo info, out GameObject victory, out GameObject confetti, out GameObject defeat,
+        bool marksInside = true)
     {
+        float markY = marksInside ? -58 : 4, markX = marksInside ? 10 : 16, tilt = marksInside ? 4 : 6;
         var card = UIBuilder.CreateImage(parent, side == 0 ? "Card Blue" : "Card Red", UIStyle.PlayerLight[side]);
         card.CornerRadius = 26;
         card.OutlineWidth = UIStyle.OutlineWidth;
@@ -139,28 +149,24 @@ public static partial class ResultPopupsBuilder
         podium.ShadowColor = UIStyle.PlayerDark[side];
 
         var stage = UIModelStage.Create(card.Transform, "Ninja", 240);
-        stage.View!.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(320, 290), new Vector2(0, 62), new Vector2(0.5f, 0));
+        stage.View!.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(320, marksInside ? 250 : 290), new Vector2(0, 62), new Vector2(0.5f, 0));
         stage.View!.FocusAt = new Vector2(0.5f, 0.1f);
 
-        // The banner is drawn over the ninja, its sunburst behind: the two show and hide together.
-        var banner = UIBuilder.CreateImage(card.Transform, "Victory", UIStyle.Gold);
-        banner.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(186, 58), new Vector2(side == 0 ? 16 : -16, 4));
-        banner.Transform.LocalRotation = side == 0 ? 6 : -6;
-        banner.CornerRadius = 20;
-        banner.OutlineWidth = UIStyle.OutlineWidth;
-        banner.ShadowOffset = new Vector2(0, -5);
-        banner.ShadowColor = UIStyle.Outline;
-        banner.RaycastTarget = false;
+        // The banner is drawn over the ninja, its sunburst behind: the two show and hide together. It sits inside
+        // the card, clear of its edge and of the player's number, its crown too.
+        var at = new Vector2(side == 0 ? markX : -markX, markY);
+        float turn = side == 0 ? tilt : -tilt;
+        var banner = CardMark(card.Transform, "Victory", UIStyle.Gold, new Vector2(186, 58), at, turn, "Victory!", 38, WordNumbers.Victory);
         var crown = Crown(banner.Transform);
-        crown.AnchoredPosition = new Vector2(0, 44);
-        var word = UIBuilder.CreateTitle(banner.Transform, "Victory!", 38);
-        word.RectTransform.Stretch(12, 4, 12, 0);
-        word.BestFit = true;
-        word.MinSize = 18;
-        LobbyBuilder.Localize(word, WordNumbers.Victory);
-        banner.GameObject.AddComponent<UIPopIn>().Target = banner.Transform;
+        crown.AnchoredPosition = new Vector2(0, marksInside ? 36 : 44);
+        crown.Transform.SetAsFirstSibling();
         banner.GameObject.AddComponent<UIShowWith>().Linked = new[] { rays.GameObject };
         victory = banner.GameObject;
+
+        // The loser's card carries its mark in the same place: a plain grey tag.
+        var lose = CardMark(card.Transform, "Defeat", Color.FromHex("#8D9BB0"), new Vector2(160, 50), at, turn, "Lose", 32, WordNumbers.Lose);
+        lose.GameObject.SetActive(false);
+        defeat = lose.GameObject;
 
         var falling = UIConfetti.Create(card.Transform, "Confetti", ConfettiColors);
         falling.GetComponent<RectTransform>()!.Stretch(8, 90, 8, 8);
@@ -177,7 +183,8 @@ public static partial class ResultPopupsBuilder
         name.OutlineWidth = 0.07f;
         name.Wrap = false;
         name.BestFit = true;
-        name.MinSize = 14;
+        name.MinSize = 20;
+        name.Ellipsis = true;
         var player = UIBuilder.CreateImage(card.Transform, "Player", Color.White);
         player.RectTransform.Place(new Vector2(side == 0 ? 0 : 1, 1), new Vector2(54, 34), new Vector2(side == 0 ? 14 : -14, -14), new Vector2(side == 0 ? 0 : 1, 1));
         player.MakeRound();
@@ -192,6 +199,26 @@ public static partial class ResultPopupsBuilder
         return card;
     }
 
+    /// <summary>A tilted tag over a card's ninja with a word on it, popping in when shown.</summary>
+    static Image CardMark(Transform card, string name, Color face, Vector2 size, Vector2 at, float tilt, string text, float fontSize, int word)
+    {
+        var mark = UIBuilder.CreateImage(card, name, face);
+        mark.RectTransform.Place(new Vector2(0.5f, 1), size, at);
+        mark.Transform.LocalRotation = tilt;
+        mark.CornerRadius = 20;
+        mark.OutlineWidth = UIStyle.OutlineWidth;
+        mark.ShadowOffset = new Vector2(0, -5);
+        mark.ShadowColor = UIStyle.Outline;
+        mark.RaycastTarget = false;
+        var label = UIBuilder.CreateTitle(mark.Transform, text, fontSize);
+        label.RectTransform.Stretch(12, 4, 12, 0);
+        label.BestFit = true;
+        label.MinSize = 18;
+        LobbyBuilder.Localize(label, word);
+        mark.GameObject.AddComponent<UIPopIn>().Target = mark.Transform;
+        return mark;
+    }
+
     /// <summary>
     /// The middle column: the gold won beside its coin, and the chest offered (with the hint that a video opens
     /// it) or the word that there is none.
@@ -200,7 +227,15 @@ public static partial class ResultPopupsBuilder
     {
         var column = Column(panel, "Reward", WordNumbers.Reward);
 
-        GoldRow(column.Transform, popup).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(210, 66), new Vector2(0, -70));
+        GoldRow(column.Transform, popup).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(210, 66), new Vector2(0, -80));
+        // Whose gold it is, over the amount: the player's own, by the player's name.
+        var owner = UIBuilder.CreateLabel(column.Transform, "", 18, UIStyle.Text, TextAnchor.MiddleCenter, FontWeight.Bold);
+        owner.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(236, 24), new Vector2(0, -54));
+        owner.Wrap = false;
+        owner.BestFit = true;
+        owner.MinSize = 15;
+        owner.Ellipsis = true;
+        popup.rewardOwner = owner;
 
         // The chest panels stretch over the whole dialog: they hold its bottom buttons as well.
         var chestPart = UIBuilder.CreateElement("RewardChest", panel);
@@ -223,7 +258,7 @@ public static partial class ResultPopupsBuilder
         hint.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(244, 40), new Vector2(0, -130));
         hint.Wrap = false;
         hint.BestFit = true;
-        hint.MinSize = 12;
+        hint.MinSize = 15;
         LobbyBuilder.Localize(hint, WordNumbers.WatchToOpen);
 
         var nonePart = UIBuilder.CreateElement("NoChest", panel);
@@ -231,7 +266,7 @@ public static partial class ResultPopupsBuilder
         var none = UIBuilder.CreateLabel(nonePart.Transform, "No chest this time", 24, UIStyle.Disabled, TextAnchor.MiddleCenter, FontWeight.Bold);
         none.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(230, 120), new Vector2(0, -40));
         none.BestFit = true;
-        none.MinSize = 14;
+        none.MinSize = 16;
         LobbyBuilder.Localize(none, WordNumbers.NoChest);
 
         rewardChest = chestPart.GameObject;
@@ -266,7 +301,8 @@ public static partial class ResultPopupsBuilder
         goldRow.MakeRound();
         goldRow.OutlineWidth = 2.5f;
         var coin = LobbyBuilder.PictureView(goldRow.Transform, "Icon Gold", UIConfig.IsInstance() ? UIConfig.instance!.goldIcon : null, 0.6f);
-        coin.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(76, 76), new Vector2(-10, 0), new Vector2(0, 0.5f));
+        // The coin sits inside the pill, not across its edge.
+        coin.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(58, 58), new Vector2(6, 0), new Vector2(0, 0.5f));
         var flight = coin.GameObject.AddComponent<TweenCurveUIPosition>();
         flight.curveSpeed = 1.5f;
         flight.animationCurve = AnimationCurve.EaseInOut(0, 0, 1, 1);

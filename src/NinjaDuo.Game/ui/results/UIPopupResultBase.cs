@@ -19,6 +19,8 @@ public abstract class UIPopupResultBase : UIPopup
     /// <summary>Holder of the chest's goods icon.</summary>
     public GameObject? goods;
     public Label? rewardGoldAmount, rewardExpAmount, rewardChestAmount;
+    /// <summary>Whose the gold is: "Gold for" the player's nick-name.</summary>
+    public Label? rewardOwner;
     public GameObject? userLvExp;
     public GameObject? Ranking;
     public Label? RankPrev, RankNew;
@@ -45,6 +47,11 @@ public abstract class UIPopupResultBase : UIPopup
     {
         exited = false;
         if (rewardGoldAmount is not null) rewardGoldAmount.Text = gold.ToString(CultureInfo.InvariantCulture);
+        if (rewardOwner is not null)
+        {
+            string nick = UserDataManager.instance?.GetNickName() ?? "";
+            rewardOwner.Text = UIWords.Text(WordNumbers.GoldFor, "Gold for {0}").Replace("{0}", nick, StringComparison.Ordinal);
+        }
         bool chest = chestAmount > 0;
         RewardChest?.SetActive(chest);
         NoChest?.SetActive(!chest);

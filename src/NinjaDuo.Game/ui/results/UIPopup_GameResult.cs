@@ -26,6 +26,8 @@ public sealed class UIPopup_GameResult : UIPopupResultBase
     public GameObject?[] characterBase = new GameObject?[Slots];
     public GameObject? target;
     public GameObject? CharacterName;
+    /// <summary>The player's own tag below the stands, for a player who is not on any of them.</summary>
+    public UICharacterRankInfo? ownRow;
     [NotCopied] public int resultType;
     [NotCopied] public GameResultInfo resultInfo = new();
     [NotCopied] public readonly GameObject?[] createNinja = new GameObject?[Slots];
@@ -63,21 +65,25 @@ public sealed class UIPopup_GameResult : UIPopupResultBase
         GetComponent<Animation>()?.Play(RootClip, fromStart: true);
     }
 
-    /// <summary>"1st" to "10th"; null for any other place.</summary>
-    public static string? Ordinal(int rank) => rank switch
+    /// <summary>"1st" to "10th" in the player's language; null for any other place.</summary>
+    public static string? Ordinal(int rank) => rank is >= 1 and <= 10 ? Place(rank) : null;
+
+    /// <summary>A place as the word table writes it ("1st", "2nd", "3rd", then "{0}th" with the number).</summary>
+    public static string Place(int rank) => rank switch
     {
-        1 => "1st",
-        2 => "2nd",
-        3 => "3rd",
-        >= 4 and <= 10 => rank + "th",
-        _ => null,
+        1 => UIWords.Text(WordNumbers.Place1, "1st"),
+        2 => UIWords.Text(WordNumbers.Place2, "2nd"),
+        3 => UIWords.Text(WordNumbers.Place3, "3rd"),
+        _ => UIWords.Text(WordNumbers.PlaceN, "{0}th").Replace("{0}", rank.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal),
     };
 
     public void SetInfo(GameResultInfo info)
     {
         resultInfo = info;
         claiming = false;
-        if (Ordinal(info.rank) is { } ordinal && rankText is not null) rankText.Text = ordinal;
+        // The badge tells the player's own place, also beyond the five places the reward counts.
+        int place = PlayerPlace(info);
+        if (Ordinal(place) is { } ordinal && rankText is not null) rankText.Text = ordinal;
         resultType = 1;
         bool podium = info.rank < 4;
         win?.SetActive(podium);
@@ -96,9 +102,25 @@ public sealed class UIPopup_GameResult : UIPopupResultBase
         foreach (var tag in characterNameList) tag.GameObject.SetActive(false);
         foreach (var stand in characterBase) stand?.SetActive(true);
         ReturnNinjas();
-        var rows = info.characterInfo ?? Array.Empty<GameResultCharacterInfo>();
+        var rows = info.standings ?? info.characterInfo ?? Array.Empty<GameResultCharacterInfo>();
+        bool listed = false;
         for (int slot = 0; slot < Slots && slot < rows.Length; slot++)
-            if (rows[slot] is { characterNo: not 0 } row) SetCharacter(slot, row);
+        {
+            if (rows[slot] is not { characterNo: not 0 } row) continue;
+            SetCharacter(slot, row);
+            listed |= row.isMe;
+        }
+        if (ownRow is not null)
+        {
+            bool below = !listed && info.playerRow.characterNo != 0 && info.gameMode == GameMode.Mode_TolvaneOriginal_IO;
+            ownRow.GameObject.SetActive(below);
+            if (below)
+            {
+                ownRow.SetInfo(PlayerID.blue, info.playerRow.name ?? "", info.playerRow.grade, false);
+                ownRow.SetRankInfo(place);
+                ownRow.rankText.GameObject.SetActive(true);
+            }
+        }
         Ranking?.SetActive(false);
         // The first showing after the scene loads enables the panel before the result is known; its clip (and
         // the gold flight on it) starts now instead.
@@ -121,11 +143,14 @@ public sealed class UIPopup_GameResult : UIPopupResultBase
             var tag = characterNameList[slot];
             tag.GameObject.SetActive(true);
             tag.SetInfo(info.isMe ? PlayerID.blue : PlayerID.red, info.name ?? "", info.grade, false);
-            // The tag's badge carries the place, which the stands are in.
-            tag.SetRankInfo(slot + 1);
+            // The tag's badge carries the place, which the stands are in; the player's, its own place.
+            tag.SetRankInfo(info.isMe ? PlayerPlace(resultInfo) : slot + 1);
             tag.rankText.GameObject.SetActive(true);
         }
     }
+
+    /// <summary>The player's own place: the record's, or its rank where it has none.</summary>
+    static int PlayerPlace(GameResultInfo info) => info.place > 0 ? info.place : info.rank;
 
     void ReturnNinjas()
     {

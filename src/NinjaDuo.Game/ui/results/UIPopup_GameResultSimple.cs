@@ -19,6 +19,8 @@ public sealed class UIPopup_GameResultSimple : UIPopupResultBase
 
     public UICharacterInfo? characterInfoP1, characterInfoP2;
     public GameObject? victoryP1, victoryP2;
+    /// <summary>The loser's mark, in the place of the winner's.</summary>
+    public GameObject? defeatP1, defeatP2;
     public GameObject? buttonRestart;
     public GameObject? ParticleLeft, ParticleRight;
     [NotCopied] public GameResultSimpleInfo resultInfo = new();
@@ -66,6 +68,8 @@ public sealed class UIPopup_GameResultSimple : UIPopupResultBase
         ParticleLeft?.SetActive(blue);
         victoryP2?.SetActive(red);
         ParticleRight?.SetActive(red);
+        defeatP1?.SetActive(!blue);
+        defeatP2?.SetActive(!red);
         characterInfoP1?.PlayAnim(blue ? WinnerClip : LoserClip);
         characterInfoP2?.PlayAnim(red ? WinnerClip : LoserClip);
 

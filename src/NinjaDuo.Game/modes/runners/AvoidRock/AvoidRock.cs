@@ -5,8 +5,8 @@ namespace NinjaDuo.Modes.Runners.AvoidRock;
 
 /// <summary>
 /// A falling rock: it spins as it starts to fall and hides itself after <see cref="selfDestroyTime"/> seconds
-/// (never when that is 0 or less). It breaks on the ground, or on the ninja it hits; a broken or hidden rock
-/// stays in its generator's list until the generator clears it.
+/// (never when that is 0 or less). It breaks on the ground, or on the ninja it hits; its generator takes a
+/// broken or hidden rock back to its spares in its next frame.
 /// </summary>
 public sealed class AvoidRock : Behaviour
 {

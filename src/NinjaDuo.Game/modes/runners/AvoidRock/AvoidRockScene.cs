@@ -7,6 +7,7 @@ using NinjaDuo.Engine.Rendering;
 using NinjaDuo.Engine.Text;
 using NinjaDuo.Engine.UI;
 using NinjaDuo.UI;
+using NinjaDuo.Data;
 using static NinjaDuo.Core.Art.ArtShapes;
 
 namespace NinjaDuo.Modes.Runners.AvoidRock;
@@ -25,6 +26,7 @@ public static class AvoidRockScene
     {
         RunnerStage.SetUpLayers();
         var (_, camera, shake) = RunnerStage.CreateCamera(GameConfigAvoidRock.CameraSize, new Vector3(0, 0, -10), ArtPalette.DuskSky.top);
+        FieldFit.On(camera, GameConfigAvoidRock.FieldHalfWidth, GameConfigAvoidRock.CameraSize);
         Backdrop.Build(SkyKind.Dusk, camera, -2.6f, width: 30f, seed: 8);
 
         float groundY = GameConfigAvoidRock.GroundY;
@@ -52,10 +54,13 @@ public static class AvoidRockScene
         BuildDisplay();
     }
 
+    /// <summary>A point across the play field (0 its left edge, 1 its right), in world x.</summary>
+    public static float FieldX(float across) => (across - 0.5f) * 2f * GameConfigAvoidRock.FieldHalfWidth;
+
     static PlayAvoidRockGen Generator(string name, Camera camera, float viewportX, GameObject rock)
     {
         var go = new GameObject(name);
-        float x = camera.ViewportToWorldPoint(new Vector3(viewportX, 0, 0)).X;
+        float x = FieldX(viewportX);
         go.Transform.Position = new Vector3(x, GameConfigAvoidRock.DropHeight, 0);
         var gen = go.AddComponent<PlayAvoidRockGen>();
         gen.rock = rock;
@@ -67,7 +72,7 @@ public static class AvoidRockScene
     static PlayCharacterAvoidRock Ninja(string name, PlayerID side, Camera camera, PlayAvoidRockGen generator)
     {
         float vx = side == PlayerID.red ? GameConfigAvoidRock.RedStart : GameConfigAvoidRock.BlueStart;
-        float x = camera.ViewportToWorldPoint(new Vector3(vx, 0, 0)).X;
+        float x = FieldX(vx);
         var ninja = RunnerStage.CreateNinja<PlayCharacterAvoidRock>(name, new Vector3(x, GameConfigAvoidRock.GroundY, 0), GameConfigAvoidRock.NinjaScale, side);
         ninja.camera = camera;
         var go = ninja.GameObject;
@@ -125,7 +130,7 @@ public static class AvoidRockScene
         var display = RunnerStage.CreateDisplay<UIPlayAvoidRock>(out var canvas);
         for (int side = 0; side < 2; side++) MoveKeys(canvas.Transform, side);
         RunnerStage.CreateTutorial(display, canvas.Transform, "Drag your ninja (or hold your keys) to dodge the rocks!", 180,
-            (parent, side) => RunnerStage.TutorialArrow(parent, side, "◀       ▶", "DODGE!", new Vector2(288, 135), 64, captionY: 180));
+            (parent, side) => RunnerStage.TutorialArrow(parent, side, "◀       ▶", "DODGE!", new Vector2(288, 135), 64, captionY: 180, word: WordNumbers.DodgeArrow), WordNumbers.RockGuide);
         var marks = UIBuilder.CreateElement("Fail Marks", canvas.Transform);
         marks.Stretch();
         display.FailBlue = FailMark(marks.Transform, 0);
@@ -188,7 +193,8 @@ public static class AvoidRockScene
         label.RectTransform.Stretch(10, 4, 10, 2);
         label.Color = UIStyle.PlayerMain[side];
         label.BestFit = true;
-        label.MinSize = 14;
+        label.MinSize = 15;
+        LobbyBuilder.Localize(label, WordNumbers.FreeHit);
         holder.GameObject.AddComponent<UIPopIn>().Target = mark.Transform;
         holder.GameObject.SetActive(false);
         return holder.GameObject;

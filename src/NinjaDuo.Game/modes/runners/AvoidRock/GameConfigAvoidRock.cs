@@ -5,6 +5,8 @@ public static class GameConfigAvoidRock
 {
     /// <summary>Half the view's height in world units (60 pixels a unit at 720 pixels).</summary>
     public const float CameraSize = 6f;
+    /// <summary>Half the play field's width: what the camera shows at 16:9; narrower windows show more above and below.</summary>
+    public const float FieldHalfWidth = CameraSize * 16f / 9f;
     /// <summary>The top of the ground the ninjas run on.</summary>
     public const float GroundY = -4.2f;
     public const float NinjaScale = 2.2f;

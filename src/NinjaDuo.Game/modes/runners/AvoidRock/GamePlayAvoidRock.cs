@@ -89,6 +89,12 @@ public sealed class GamePlayAvoidRock : RoundGamePlay<PlayCharacterAvoidRock, UI
             case E.eTouch2Move:
                 if (!Hud.IsGamePause()) PlayerRed.TouchPlayerMove(touchInfo.position);
                 break;
+            case E.eTouch1Up:
+                PlayerBlue.TouchPlayerUp(touchInfo.position);
+                break;
+            case E.eTouch2Up:
+                PlayerRed.TouchPlayerUp(touchInfo.position);
+                break;
         }
     }
 }

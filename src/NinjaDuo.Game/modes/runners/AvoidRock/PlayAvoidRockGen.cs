@@ -86,6 +86,14 @@ public sealed class PlayAvoidRockGen : Behaviour
 
     protected override void Update()
     {
+        // A rock that broke or hid is done: it goes back to the spares at once rather than at the end of the round.
+        for (int i = rockList.Count - 1; i >= 0; i--)
+        {
+            var r = rockList[i];
+            if (r != null && r.ActiveSelf) continue;
+            if (r != null) spare.Add(r);
+            rockList.RemoveAt(i);
+        }
         if (!startPlay) return;
         float dt = Time.DeltaTime;
         playTime += dt;

@@ -20,6 +20,8 @@ public sealed class PlayCharacterAvoidRock : RoundPlayCharacter
 
     [NotCopied] float lastX, stillFor;
     [NotCopied] bool running;
+    /// <summary>Whether <see cref="touchPos"/> is where the finger dragging this ninja was last seen in this round.</summary>
+    [NotCopied] bool touching;
 
     static GamePlayAvoidRock? Controller => GamePlayAvoidRock.Instance;
 
@@ -38,7 +40,8 @@ public sealed class PlayCharacterAvoidRock : RoundPlayCharacter
         }
     }
 
-    float ViewportX(float x) => camera.ViewportToWorldPoint(new Vector3(x, 0, 0)).X;
+    /// <summary>The field's width, not the window's, sets the ranges: every window shape shows the whole field.</summary>
+    static float ViewportX(float x) => AvoidRockScene.FieldX(x);
 
     Vector2 World(Vector2 screen)
     {
@@ -50,18 +53,28 @@ public sealed class PlayCharacterAvoidRock : RoundPlayCharacter
     {
         base.SetReady(resetHP);
         running = false;
+        touching = false;
         lastX = Transform.Position.X;
     }
 
     public override void TouchPlayerDown(Vector2 pos)
     {
-        if (ControllerState == GameState.play) touchPos = World(pos);
+        if (ControllerState != GameState.play) return;
+        touchPos = World(pos);
+        touching = true;
     }
 
     public override void TouchPlayerMove(Vector2 pos)
     {
         if (ControllerState != GameState.play) return;
         var p = World(pos);
+        if (!touching)
+        {
+            // A finger put down before play began: its first move only says where it is.
+            touchPos = p;
+            touching = true;
+            return;
+        }
         var at = Transform.Position;
         float x = at.X + (p.X - touchPos.X);
         if (x < minX) x = minX;
@@ -69,6 +82,8 @@ public sealed class PlayCharacterAvoidRock : RoundPlayCharacter
         Transform.Position = new Vector3(x, at.Y, at.Z);
         touchPos = p;
     }
+
+    public override void TouchPlayerUp(Vector2 pos) => touching = false;
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {

@@ -6,6 +6,8 @@ using NinjaDuo.Engine;
 using NinjaDuo.Engine.Rendering;
 using NinjaDuo.Engine.Text;
 using NinjaDuo.Engine.UI;
+using NinjaDuo.Data;
+using NinjaDuo.UI;
 using static NinjaDuo.Core.Art.ArtShapes;
 
 namespace NinjaDuo.Modes.Runners.Stack;
@@ -175,8 +177,8 @@ public static class StackScene
         var display = RunnerStage.CreateDisplay<UIPlayStack>(out var canvas);
         display.JumpBlue = RunnerStage.JumpButton(canvas.Transform, 0, "Jump Blue", new Vector2(140, 120));
         display.JumpRed = RunnerStage.JumpButton(canvas.Transform, 1, "Jump Red", new Vector2(140, 120));
-        RunnerStage.CreateTutorial(display, canvas.Transform, "Tap together: both ninjas jump!", 150,
-            (parent, side) => RunnerStage.TutorialArrow(parent, side, "▼", "TAP!", new Vector2(140, 275)));
+        RunnerStage.CreateTutorial(display, canvas.Transform, "Each of you jumps your own ninja over the block with your own button!", 150,
+            (parent, side) => RunnerStage.TutorialArrow(parent, side, "▼", "TAP!", new Vector2(140, 275), word: WordNumbers.TapArrow), WordNumbers.StackGuide);
         RunnerStage.FinishDisplay(display, canvas);
     }
 }

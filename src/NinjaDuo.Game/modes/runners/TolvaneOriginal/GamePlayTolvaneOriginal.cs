@@ -19,7 +19,6 @@ namespace NinjaDuo.Modes.Runners.TolvaneOriginal;
 /// </summary>
 public sealed class GamePlayTolvaneOriginal : GamePlayBase
 {
-    static readonly string[] CountTexts = { "3", "2", "1", "START" };
     public const float SpawnIntervalMin = 0.5f, SpawnIntervalMax = 1.2f;
     /// <summary>The arrival count-down starts just under 11 so that it shows 10 for its first second.</summary>
     public const float ArriveCountdown = 10.999f;
@@ -209,9 +208,9 @@ public sealed class GamePlayTolvaneOriginal : GamePlayBase
             user.SetTutorialFinish();
             ShowWait(GameConfigTolvaneOriginal.GuideTime, () => Hud?.ShowGuideUI(false));
         }
-        for (int i = 0; i < CountTexts.Length; i++)
+        for (int i = 0; i < MatchCountDown.Texts.Length; i++)
         {
-            Hud?.SetStartCount(CountTexts[i]);
+            Hud?.SetStartCount(MatchCountDown.Text(i));
             if (StartCountSND is not null) countSource?.PlayOneShot(StartCountSND);
             yield return Wait.Seconds(i < 3 ? 1f : 0.5f);
         }
@@ -500,6 +499,18 @@ public sealed class GamePlayTolvaneOriginal : GamePlayBase
                 rows[n++] = Row(runner);
             }
         }
+        // What the popup shows: every runner at its own place, the player too.
+        var shown = resultInfo.standings = new GameResultCharacterInfo[ResultRows];
+        for (int i = 0; i < shown.Length; i++) shown[i] = new GameResultCharacterInfo { name = "" };
+        int next = 0;
+        foreach (var runner in arriveList)
+            if (next < ResultRows) shown[next++] = Row(runner);
+        next = Math.Max(next, 3);
+        foreach (var runner in activeCharacter)
+            if (next < ResultRows) shown[next++] = Row(runner);
+        // The reward and the records count a place beyond the rows as the last row's; the player sees its own.
+        resultInfo.place = rank;
+        resultInfo.playerRow = Row(PlayerBlue);
         if (rank > ResultRows) rank = ResultRows;
         resultInfo.rank = rank;
         Log.Info("User Rank " + rank.ToString(CultureInfo.InvariantCulture));

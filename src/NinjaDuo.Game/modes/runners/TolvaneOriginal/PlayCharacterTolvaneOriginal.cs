@@ -147,6 +147,8 @@ public sealed class PlayCharacterTolvaneOriginal : Character, IJumpTimingRunner
         wallSound = model.GetComponent<NinjaSound>() ?? propertyList.GetNinjaSound(characterInfo.characterNo);
         // The user's runner is drawn over the others when they crowd a wall.
         if (playerIndex == 0 && model.GetComponent<SortingGroup>() is { } group) group.SortingOrder = 2;
+        // The players' runners carry their colour; the computer's racers have their name tags.
+        if (playerIndex == 0 || Is1on1) PlayerMark.Attach(model, team);
 
         var ai = GetComponent<AICharacter>();
         if (AIEnable)

@@ -6,6 +6,7 @@ using NinjaDuo.Engine.Rendering;
 using NinjaDuo.Engine.Text;
 using NinjaDuo.Engine.UI;
 using NinjaDuo.UI;
+using NinjaDuo.Data;
 
 namespace NinjaDuo.Modes.Runners.TolvaneOriginal;
 
@@ -19,6 +20,8 @@ public static class TolvaneOriginalDisplay
 {
     public const int Runners = 1 + TolvaneOriginalScene.EnemyRunners;
     const float RowHeight = 52f, FirstRowY = 132f;
+    const float JumpSize = 132f;
+    static readonly Vector2 JumpInset = new(84, 94);
 
     static readonly Color Silver = Color.FromHex("#C9D3DE"), Bronze = Color.FromHex("#D99A5B"), Plain = Color.FromHex("#8D9BB0");
 
@@ -41,8 +44,9 @@ public static class TolvaneOriginalDisplay
         SidesFrames(display, root);
         RemainPlate(display, root);
 
-        display.AttackBlue = RunnerStage.JumpButton(root, 0, "AttackBlue", new Vector2(130, 118)).GameObject;
-        var red = RunnerStage.JumpButton(root, 1, "AttackRed", new Vector2(130, 118));
+        // Low in the outer corners, clear of the shaft: a runner on the wall beside its button stays in sight.
+        display.AttackBlue = RunnerStage.JumpButton(root, 0, "AttackBlue", JumpInset, JumpSize).GameObject;
+        var red = RunnerStage.JumpButton(root, 1, "AttackRed", JumpInset, JumpSize);
         display.AttackRed = red.GameObject;
         display.AttackRedFace = (Image)red.TargetGraphic!;
 
@@ -85,7 +89,8 @@ public static class TolvaneOriginalDisplay
             info.characterName.RectTransform.Stretch(10, 0, 10, 1);
             info.characterName.Wrap = false;
             info.characterName.BestFit = true;
-            info.characterName.MinSize = 10;
+            info.characterName.MinSize = 15;
+            info.characterName.Ellipsis = true;
             info.playerColor = UIStyle.PlayerDark[0];
             info.enemyColor = UIStyle.PlayerDark[1];
             info.rankText = UIBuilder.CreateLabel(tag.Transform, "", 1, Color.Clear);
@@ -111,6 +116,7 @@ public static class TolvaneOriginalDisplay
         panel.RaycastTarget = false;
         var title = LobbyBuilder.Ribbon(panel.Transform, "RANKING", UIStyle.PlayerMain[0], 240);
         title.RaycastTarget = false;
+        LobbyBuilder.Localize(title, WordNumbers.Standings);
 
         var rank = UIBuilder.CreateLabel(panel.Transform, "", 20, UIStyle.Text, TextAnchor.MiddleCenter, FontWeight.Bold, "UserRank");
         rank.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(280, 28), new Vector2(0, 18), new Vector2(0.5f, 0));
@@ -165,7 +171,11 @@ public static class TolvaneOriginalDisplay
         plate.ShadowColor = UIStyle.Outline;
         plate.RaycastTarget = false;
         var caption = UIBuilder.CreateLabel(plate.Transform, "GOAL CLOSES IN", 20, UIStyle.Text, TextAnchor.MiddleCenter, FontWeight.Bold, "Caption");
-        caption.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(230, 30), new Vector2(0, -22), new Vector2(0.5f, 0.5f));
+        caption.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(236, 30), new Vector2(0, -22), new Vector2(0.5f, 0.5f));
+        caption.Wrap = false;
+        caption.BestFit = true;
+        caption.MinSize = 15;
+        LobbyBuilder.Localize(caption, WordNumbers.GoalClosesIn);
         var time = UIBuilder.CreateTitle(plate.Transform, "", 64, "RemainGameTime");
         time.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(236, 80), new Vector2(0, 44), new Vector2(0.5f, 0.5f));
         time.Color = UIStyle.Gold;
@@ -248,7 +258,8 @@ public static class TolvaneOriginalDisplay
 
     /// <summary>A finish banner: "GOAL!" on a ribbon with the place's medal.</summary>
     static GameObject FinishBanner(Transform root, int place, Color medal)
-        => RunnerStage.FinishBanner(root, place, medal, "GOAL!", place switch { 1 => "1st", 2 => "2nd", _ => "3rd" }, new Vector2(0, -110)).banner;
+        => RunnerStage.FinishBanner(root, place, medal, "GOAL!", place switch { 1 => "1st", 2 => "2nd", _ => "3rd" }, new Vector2(0, -110),
+            WordNumbers.Goal, place switch { 1 => WordNumbers.Place1, 2 => WordNumbers.Place2, _ => WordNumbers.Place3 }).banner;
 
     /// <summary>The first race's guide in the split view: how a push works, and an arrow to each side's button.</summary>
     static void Guide(UIPlayTolvaneOriginal display, Transform root)
@@ -265,10 +276,11 @@ public static class TolvaneOriginalDisplay
         var text = UIBuilder.CreateLabel(banner.Transform, "Tap to jump to the other wall.\nTap while you still cling to it: PERFECT jump!", 28, UIStyle.Text, TextAnchor.MiddleCenter, FontWeight.Bold);
         text.RectTransform.Stretch(20, 8, 20, 8);
         text.BestFit = true;
-        text.MinSize = 14;
+        text.MinSize = 15;
+        LobbyBuilder.Localize(text, WordNumbers.RaceGuide);
         banner.GameObject.AddComponent<UIPopIn>().Target = banner.Transform;
         for (int side = 0; side < 2; side++)
-            RunnerStage.TutorialArrow(guide.Transform, side, "▼", "TAP!", new Vector2(130, 270));
+            RunnerStage.TutorialArrow(guide.Transform, side, "▼", "TAP!", new Vector2(JumpInset.X, 240), word: WordNumbers.TapArrow);
         guide.GameObject.SetActive(false);
         display.GuideUI = guide.GameObject;
         var arrow = UIBuilder.CreateElement("GuideArrow", root);

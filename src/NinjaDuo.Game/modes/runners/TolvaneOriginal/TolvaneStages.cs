@@ -3,6 +3,8 @@ using NinjaDuo.Core.Art;
 using NinjaDuo.Core.Audio;
 using NinjaDuo.Engine;
 using NinjaDuo.Engine.Rendering;
+using NinjaDuo.Data;
+using NinjaDuo.UI;
 using static NinjaDuo.Core.Art.ArtShapes;
 using C = NinjaDuo.Modes.Runners.TolvaneOriginal.GameConfigTolvaneOriginal;
 using Tags = NinjaDuo.Modes.Runners.TolvaneOriginal.PlayCharacterTolvaneOriginal.Tags;
@@ -318,8 +320,10 @@ public static class TolvaneStages
         Part(sign, "Board", ShapeKind.RoundedRectangle, new Vector2(3f, 1.1f), Vector2.Zero, ArtPalette.Gold, -22, L, ArtPalette.Ink, 0.12f);
         Flat(sign, "Board Shine", ShapeKind.Capsule, new Vector2(2.4f, 0.08f), new Vector2(-0.1f, 0.4f), ArtPalette.GoldLight, -21);
         var text = Node(sign, "Goal", Vector2.Zero).AddComponent<TextRenderer>();
-        text.Text = "GOAL";
+        text.Text = UIWords.Text(WordNumbers.Goal, "GOAL!");
         text.Size = 0.72f;
+        // Long words in some languages: the board stays as it is and the word gets smaller.
+        if (text.Bounds.X > 2.6f) text.Size *= 2.6f / text.Bounds.X;
         text.Color = Color.FromHex("#6B3A10");
         text.OutlineColor = ArtPalette.GoldLight;
         text.OutlineWidth = 0.05f;

@@ -4,6 +4,8 @@ using NinjaDuo.Core;
 using NinjaDuo.Engine;
 using NinjaDuo.Engine.Rendering;
 using NinjaDuo.Engine.UI;
+using NinjaDuo.Data;
+using NinjaDuo.UI;
 
 namespace NinjaDuo.Modes.Runners.TolvaneOriginal;
 
@@ -37,6 +39,8 @@ public sealed class UIPlayTolvaneOriginal : UIPlayBase
     public GameObject? RaceOnly, SplitOnly;
     /// <summary>The arrival count-down's plate (shown while it counts) and its caption (the race against the computer's only).</summary>
     public GameObject? RemainPlate, RemainCaption;
+    /// <summary>Player 2's key on the one jump button of a race against the computer.</summary>
+    [NotCopied] KeyBinding? soloJump;
     /// <summary>The red button's face: in the race against the computer both buttons are the user's, and blue.</summary>
     public Image? AttackRedFace;
     /// <summary>The split view's name plates.</summary>
@@ -105,9 +109,24 @@ public sealed class UIPlayTolvaneOriginal : UIPlayBase
         ResetUI();
     }
 
-    /// <summary>What differs between the tall view and the split view: the count-down plate's place, the red button's side, the names.</summary>
+    /// <summary>
+    /// What differs between the tall view and the split view: the count-down plate's place, the second jump button,
+    /// the names. Against the computer there is one player, so one jump button, which takes both players' keys.
+    /// </summary>
     void Layout(bool oneOnOne, GamePlayCharacterInfo blue, List<GamePlayCharacterInfo> enemyList)
     {
+        AttackRed?.SetActive(oneOnOne);
+        if (AttackBlue?.GetComponent<Button>() is { } jump)
+        {
+            if (!oneOnOne) soloJump ??= jump.BindKey(PlayerKeys.Action(1, 0), 1);
+            else if (soloJump is not null)
+            {
+                jump.UnbindKey(soloJump);
+                soloJump = null;
+            }
+            // Two caps line up leftwards from the button's right edge, inside the window.
+            jump.KeyCapAnchor = new Vector2(oneOnOne ? 0.7f : 1.05f, -0.06f);
+        }
         if (RemainPlate?.GetComponent<RectTransform>() is { } plate)
         {
             if (oneOnOne) plate.Place(new Vector2(0.5f, 1), new Vector2(250, 84), new Vector2(0, -104), new Vector2(0.5f, 1));
@@ -167,7 +186,7 @@ public sealed class UIPlayTolvaneOriginal : UIPlayBase
     public void GamdEnd()
     {
         RemainPlate?.SetActive(true);
-        SetText(RemainGameTime, "Game End");
+        SetText(RemainGameTime, UIWords.Text(WordNumbers.GameEnd, "Game End"));
     }
 
     public void FinishGame() => Score_1on1?.SetActive(false);
@@ -188,6 +207,7 @@ public sealed class UIPlayTolvaneOriginal : UIPlayBase
             rank.SetInfo(playerSide, name, grade, false);
             rank.SetRankInfo(-1);
             MoveTag(rank, playerIndex, snap: true);
+            if (playerIndex < shownRank.Length) shownRank[playerIndex] = heldRank[playerIndex] = playerIndex + 1;
         }
     }
 
@@ -208,11 +228,32 @@ public sealed class UIPlayTolvaneOriginal : UIPlayBase
         if ((uint)playerIndex < (uint)ResultRankNavigatorList.Count) ResultRankNavigatorList[playerIndex].GameObject.SetActive(enable);
     }
 
-    /// <summary>Slides that runner's standings tag to the slot of <paramref name="rank"/>.</summary>
+    /// <summary>
+    /// Moves that runner's standings tag to the slot of <paramref name="rank"/> once the place has held for
+    /// <see cref="RankSettleSeconds"/>: runners neck and neck swap places every frame, and the standings would
+    /// flicker with them.
+    /// </summary>
     public void SetRank(int playerIndex, int rank)
     {
-        if ((uint)playerIndex < (uint)ResultRankInfoList.Count) MoveTag(ResultRankInfoList[playerIndex], rank - 1, snap: false);
+        if ((uint)playerIndex >= (uint)ResultRankInfoList.Count) return;
+        if (playerIndex >= shownRank.Length) Array.Resize(ref shownRank, ResultRankInfoList.Count);
+        if (playerIndex >= heldRank.Length) { Array.Resize(ref heldRank, ResultRankInfoList.Count); Array.Resize(ref heldSince, ResultRankInfoList.Count); }
+        float now = Time.UnscaledTime;
+        if (heldRank[playerIndex] != rank)
+        {
+            heldRank[playerIndex] = rank;
+            heldSince[playerIndex] = now;
+        }
+        if (shownRank[playerIndex] == rank) return;
+        // The first place a tag is given is taken at once.
+        if (shownRank[playerIndex] != 0 && now - heldSince[playerIndex] < RankSettleSeconds) return;
+        shownRank[playerIndex] = rank;
+        MoveTag(ResultRankInfoList[playerIndex], rank - 1, snap: false);
     }
+
+    public const float RankSettleSeconds = 0.35f;
+    [NotCopied] int[] shownRank = Array.Empty<int>(), heldRank = Array.Empty<int>();
+    [NotCopied] float[] heldSince = Array.Empty<float>();
 
     public void SetArrive(int playerIndex, int rank)
     {
@@ -220,6 +261,7 @@ public sealed class UIPlayTolvaneOriginal : UIPlayBase
         {
             var tag = ResultRankInfoList[playerIndex];
             tag.SetRankInfo(rank);
+            if (playerIndex < shownRank.Length) shownRank[playerIndex] = heldRank[playerIndex] = rank;
             MoveTag(tag, rank - 1, snap: false);
             tag.Arrive();
         }
@@ -241,10 +283,25 @@ public sealed class UIPlayTolvaneOriginal : UIPlayBase
         slide.MoveTo(to, snap);
     }
 
-    public void SetFinish01() => Finish1?.SetActive(true);
+    /// <summary>The round's winner's banner: in the split view over the winner's own half, clear of the split line.</summary>
+    public void SetFinish01()
+    {
+        if (Finish1 is null) return;
+        if (Finish1.GetComponent<RectTransform>() is { } banner)
+        {
+            bool oneOnOne = GamePlayTolvaneOriginal.Instance is { Is1on1Mode: true };
+            float quarter = (banner.ParentRectTransform?.Rect.Width ?? 1280f) / 4;
+            float x = !oneOnOne ? 0 : lastScorer == PlayerID.blue ? -quarter : quarter;
+            banner.AnchoredPosition = new Vector2(x, banner.AnchoredPosition.Y);
+        }
+        Finish1.SetActive(true);
+    }
+
+    [NotCopied] PlayerID lastScorer = PlayerID.blue;
 
     public void SetScore(PlayerID playerSide, int score)
     {
+        lastScorer = playerSide;
         var pips = playerSide == PlayerID.blue ? Score_Blue : Score_Red;
         for (int i = 0; i < score && i < pips.Length; i++) pips[i].SetActive(true);
     }
@@ -267,13 +324,16 @@ public sealed class UIPlayTolvaneOriginal : UIPlayBase
     protected override void Update() => FrameHook();
 }
 
-/// <summary>Eases an interface element to the place it is sent to (a standings tag changing places).</summary>
+/// <summary>
+/// Puts an interface element at the place it is sent to (a standings tag changing places) at once, with a short
+/// pulse: tags sliding past each other would lie over one another on the way.
+/// </summary>
 public sealed class UISlideTo : Behaviour
 {
-    /// <summary>Share of the gap closed in a tenth of a second.</summary>
-    public float Speed = 0.6f;
+    /// <summary>Seconds of the pulse a change of place gets.</summary>
+    public const float PulseSeconds = 0.22f;
     [NotCopied] Vector2 target;
-    [NotCopied] bool moving;
+    [NotCopied] float pulse = -1;
     [NotCopied] RectTransform? rect;
 
     public Vector2 Target => target;
@@ -283,26 +343,18 @@ public sealed class UISlideTo : Behaviour
         rect ??= GetComponent<RectTransform>();
         if (rect is null) return;
         target = to;
-        if (snap)
-        {
-            rect.AnchoredPosition = to;
-            moving = false;
-            return;
-        }
-        moving = rect.AnchoredPosition != to;
+        bool moved = rect.AnchoredPosition != to;
+        rect.AnchoredPosition = to;
+        if (moved && !snap) pulse = 0;
     }
 
     protected override void Update()
     {
-        if (!moving || rect is null) return;
-        var at = rect.AnchoredPosition;
-        float k = 1f - MathF.Pow(1f - Speed, Time.UnscaledDeltaTime * 10f);
-        var next = Vector2.Lerp(at, target, k);
-        if (Vector2.DistanceSquared(next, target) < 0.25f)
-        {
-            next = target;
-            moving = false;
-        }
-        rect.AnchoredPosition = next;
+        if (pulse < 0 || rect is null) return;
+        pulse += Time.UnscaledDeltaTime;
+        float t = Math.Min(1f, pulse / PulseSeconds);
+        float k = 1f + 0.1f * MathF.Sin(t * MathF.PI);
+        Transform.LocalScale = new Vector3(k, k, 1);
+        if (t >= 1f) pulse = -1;
     }
 }
