@@ -16,6 +16,13 @@ public class PlayerMarkTests
     [InlineData(GameMode.Mode_NinjaStack_1on1)]
     [InlineData(GameMode.Mode_AvoidRock_1on1)]
     [InlineData(GameMode.Mode_TolvaneOriginal_1on1)]
+    [InlineData(GameMode.Mode_NinjaPinata_1on1)]
+    [InlineData(GameMode.Mode_Vavidarori_1on1)]
+    [InlineData(GameMode.Mode_Fightninja_1on1)]
+    [InlineData(GameMode.Mode_NinjaShuriken_1on1)]
+    [InlineData(GameMode.Mode_NinjaShuriken2_1on1)]
+    [InlineData(GameMode.Mode_Sniper_1on1)]
+    [InlineData(GameMode.Mode_NinjaShurikenBoss)]
     public void Both_players_ninjas_carry_a_ring_of_their_own_colour_even_as_twins(GameMode mode)
     {
         using var w = new LobbyWorld();
@@ -23,8 +30,25 @@ public class PlayerMarkTests
         match.characterListEnemy[0].characterNo = match.characterListBlue!.characterNo;
         w.Lobby.ChangeLobbyPage(UIMain.UIPageDef.page_Play);
         w.Play.InitPlay(match);
-        Assert.True(w.Runtime.StepUntil(() => GamePlayBase.IsInstance() && GamePlayBase.instance!.gameState == GameState.play, 900));
+        // Not every controller has a play state of its own (the rally serves instead): wait for the ninjas.
+        Assert.True(w.Runtime.StepUntil(() => GamePlayBase.IsInstance() && Marks().Count >= 2, 900));
+        AssertTwinsMarked();
+    }
 
+    [Theory]
+    [InlineData(GameCode.NinjaRace, GameMode.Mode_NinjaRace_1on1)]
+    [InlineData(GameCode.NinjaHole, GameMode.Mode_NinjaHole_1on1)]
+    public void The_lap_race_and_the_climb_mark_their_twins_too(GameCode code, GameMode mode)
+    {
+        using var w = new NinjaRace.LapRaceWorld(code);
+        var match = NinjaRace.LapRaceWorld.Match(mode);
+        match.characterListEnemy[0].characterNo = match.characterListBlue!.characterNo;
+        w.Start(GamePlayBase.instance!, match);
+        AssertTwinsMarked();
+    }
+
+    static void AssertTwinsMarked()
+    {
         var marks = Marks();
         Assert.Equal(new[] { PlayerID.blue, PlayerID.red }, marks.Select(m => m.side).OrderBy(s => s));
         Assert.Equal(ArtPalette.BlueMain, marks.Single(m => m.side == PlayerID.blue).Ring.OutlineColor);

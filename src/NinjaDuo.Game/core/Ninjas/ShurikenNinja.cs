@@ -106,6 +106,7 @@ public abstract class ShurikenNinja : Character
         model.Transform.LocalPosition = new Vector3(0, -NinjaRigBuilder.CentreHeight * ModelScale, 0);
         model.SetActive(true);
         PlayerPrefab = model;
+        PlayerMark.Attach(model, team);
         InitAnim(propertyList.GetNinjaAnimation(characterNo));
         if (model.GetComponent<NinjaAnimeventNinjaShuriken>() is null) model.AddComponent<NinjaAnimeventNinjaShuriken>();
         model.Tag = team == PlayerID.blue ? "PlayerBlue" : "PlayerRed";

@@ -107,6 +107,7 @@ public abstract class WallJumpRunner : Character, IJumpTimingRunner
         if (PlayerPrefab != null) Destroy(PlayerPrefab);
 
         var model = RunnerStage.AttachNinja(this, info.characterNo, TrailColor, team);
+        PlayerMark.Attach(model, team);
         if (clips is not null)
         {
             InitAnim(clips.GetNinjaAnimation(info.characterNo));

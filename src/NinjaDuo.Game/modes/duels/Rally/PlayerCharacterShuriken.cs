@@ -37,6 +37,7 @@ public class PlayerCharacterShuriken : Character
         model.Transform.LocalPosition = new Vector3(0, -NinjaRigBuilder.CentreHeight * ModelScale, 0);
         model.SetActive(true);
         PlayerPrefab = model;
+        PlayerMark.Attach(model, team);
         model.GetComponent<NinjaProperty>()?.SetTrailColor(TrailColor);
         InitAnim(propertyList.GetNinjaAnimation(characterInfo.characterNo));
         if (model.GetComponent<NinjaAnimeventNinjaShuriken>() is null) model.AddComponent<NinjaAnimeventNinjaShuriken>();

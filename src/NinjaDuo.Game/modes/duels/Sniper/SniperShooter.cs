@@ -44,6 +44,7 @@ public sealed class SniperShooter : Character
         model.Tag = side == PlayerID.red ? "PlayerRed" : "PlayerBlue";
         model.SetActive(true);
         PlayerPrefab = model;
+        PlayerMark.Attach(model, side);
         InitAnim(propertyList.GetNinjaAnimation(player.characterNo));
         Ready();
     }
