@@ -73,6 +73,27 @@ public class DiceResultPopupTests
         Assert.True(Round(w).ButtonNormalMode!.ActiveSelf);
     }
 
+    [Fact]
+    public void A_jump_key_still_held_from_the_match_does_not_take_the_way_back_until_it_is_up()
+    {
+        using var w = new BoardWorld(ready: false);
+        var keys = w.Runtime.InputSystem.Raw.Keys;
+        keys[(int)KeyCode.Space] = true;
+        w.Popups.OpenPopup_GameResultDiceMode(Record(PlayerID.red, 0, 0));
+        var popup = Round(w);
+        w.StepSeconds(1.5f);
+        Assert.False(popup.exited);
+        keys[(int)KeyCode.Space] = false;
+        w.StepSeconds(DialogKeys.ArriveSeconds + 0.2f);
+        Assert.False(popup.exited);
+
+        keys[(int)KeyCode.Space] = true;
+        w.Runtime.Step(2);
+        keys[(int)KeyCode.Space] = false;
+        w.Runtime.Step(2);
+        Assert.True(popup.exited);
+    }
+
     [Theory]
     [InlineData(7, 4, PlayerID.blue)]
     [InlineData(4, 7, PlayerID.red)]

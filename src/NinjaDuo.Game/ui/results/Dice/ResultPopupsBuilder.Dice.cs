@@ -45,8 +45,6 @@ public static partial class ResultPopupsBuilder
         foreach (var button in new[] { normal, bossNext })
         {
             button.Clicked += popup.OnExit;
-            button.BindKey(KeyCode.Space, 0);
-            button.BindKey(KeyCode.Enter, 1);
             button.GameObject.AddComponent<UIPopIn>().Target = button.Transform;
         }
         var skip = VideoButton(panel.Transform, new Vector2(150, 62));
@@ -58,6 +56,9 @@ public static partial class ResultPopupsBuilder
         popup.ButtonNormalMode = normal.GameObject;
         popup.ButtonBossMode = bossNext.GameObject;
         popup.ButtonBossModeSkip = skip.GameObject;
+        // Either player's press key (or the back key) goes on; the video keeps its own keys. Presses still meant
+        // for the match are held back while the popup arrives.
+        DialogKeys.For(layer).Only(normal).Only(bossNext);
         // The computer players go back to the board without a video.
         BotContinue.Add(layer, normal, bossNext);
 
@@ -78,8 +79,7 @@ public static partial class ResultPopupsBuilder
 
         var exit = LobbyBuilder.DialogButton(panel.Transform, "Exit", UIStyle.Gold, new Vector2(0, 62), WordNumbers.Exit);
         exit.Clicked += popup.OnExit;
-        exit.BindKey(KeyCode.Space, 0);
-        exit.BindKey(KeyCode.Enter, 1);
+        DialogKeys.For(layer).Only(exit);
         exit.GameObject.AddComponent<UIPopIn>().Target = exit.Transform;
         popup.ButtonExit = exit.GameObject;
         BotContinue.Add(layer, exit);
