@@ -99,14 +99,14 @@ public static partial class ResultPopupsBuilder
         {
             var card = PlayerCard(panel, side, out var info, out var victory, out var confetti);
             card.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(340, 370), new Vector2(side == 0 ? -330 : 330, 34));
-            var score = UIBuilder.CreateTitle(card.Transform, "0", 40, "Score");
-            score.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(200, 50), new Vector2(0, -92), new Vector2(0.5f, 0.5f));
+            // Beside the ninja's head, under the banner, where a dancing ninja does not reach.
+            var score = UIBuilder.CreateTitle(card.Transform, "+0", 40, "Score");
+            score.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(110, 50), new Vector2(112, -118), new Vector2(0.5f, 0.5f));
             score.Color = UIStyle.Gold;
+            score.BestFit = true;
+            score.MinSize = 24;
             // The final result keeps the totals for the record only: its boxes count them up.
             score.GameObject.SetActive(won);
-            var plus = UIBuilder.CreateTitle(score.Transform, "+", 40, "Plus");
-            plus.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(40, 50), new Vector2(-4, 0), new Vector2(1, 0.5f));
-            plus.Color = UIStyle.Gold;
             if (side == 0)
             {
                 (popup.characterInfoP1, popup.victoryP1, popup.ParticleLeft, popup.player01Score) = (info, victory, confetti, score);

@@ -44,6 +44,9 @@ public abstract class UIPopupResultDiceBase : UIPopupResultBase
 
     protected static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The trophies a square gave, as the card shows them over its ninja.</summary>
+    protected static string Gain(int value) => "+" + Number(value);
+
     /// <summary>The fill both share: the record, the gold, the bar, the two ninjas.</summary>
     protected void Fill(GameResultDiceMode result)
     {
@@ -51,8 +54,8 @@ public abstract class UIPopupResultDiceBase : UIPopupResultBase
         resultInfo = result;
         int grade = UserDataManager.instance?.GetGrade(GlobalFunc.GetGameCode(ResultMode)) ?? 1;
         SetReward(result.gold, 0, "", grade);
-        if (player01Score is not null) player01Score.Text = Number(result.player01Score);
-        if (player02Score is not null) player02Score.Text = Number(result.player02Score);
+        if (player01Score is not null) player01Score.Text = Gain(result.player01Score);
+        if (player02Score is not null) player02Score.Text = Gain(result.player02Score);
         rewardGoldPart?.SetActive(true);
         if (UIManager.IsInstance())
         {

@@ -141,8 +141,8 @@ public sealed class UIPopup_GameResultDiceMode : UIPopupResultDiceBase
             if (rewardGoldAmount is not null) rewardGoldAmount.Text = Number(gold);
             if (TrophyIconAmount01 is not null) TrophyIconAmount01.Text = Number(trophies);
             if (TrophyIconAmount02 is not null) TrophyIconAmount02.Text = Number(trophies);
-            if (player01Score is not null) player01Score.Text = Number(trophies);
-            if (player02Score is not null) player02Score.Text = Number(trophies);
+            if (player01Score is not null) player01Score.Text = Gain(trophies);
+            if (player02Score is not null) player02Score.Text = Gain(trophies);
             ShowWon();
             ShowTrophies(PlayerID.playerAll);
             AccuireItem();
