@@ -29,4 +29,19 @@ public static class MatchCountDown
             yield return Wait.Seconds(i < Texts.Length - 1 ? 1f : 0.5f);
         }
     }
+
+    /// <summary>
+    /// The versus panel's ready pips: 3, 2, 1 a second each with a tick, then none; run it as a nested routine of
+    /// the controller.
+    /// </summary>
+    public static IEnumerator Pips(UIPlayVSCommon? pips, AudioSource? source, AudioClip? tick)
+    {
+        for (int count = 3; count > 0; count--)
+        {
+            pips?.SetReadyCount(count);
+            if (tick is not null) source?.PlayOneShot(tick);
+            yield return Wait.Seconds(1f);
+        }
+        pips?.SetReadyCount(0);
+    }
 }

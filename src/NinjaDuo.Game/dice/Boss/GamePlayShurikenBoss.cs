@@ -103,13 +103,7 @@ public sealed class GamePlayShurikenBoss : GamePlayBase, IShurikenThrowGame
         bool tutorial = TutorialPending;
         if (tutorial) hud?.OpenTutorialGuide();
         hud?.SetBossModeMessage(true);
-        for (int count = 3; count > 0; count--)
-        {
-            hud?.UICommon.SetReadyCount(count);
-            Play(countSound);
-            yield return new WaitForSeconds(1f);
-        }
-        hud?.UICommon.SetReadyCount(0);
+        yield return MatchCountDown.Pips(hud?.UICommon, audioSource, countSound);
         hud?.SetBossModeMessage(false);
         Play(startSound);
         gameState = GameState.play;

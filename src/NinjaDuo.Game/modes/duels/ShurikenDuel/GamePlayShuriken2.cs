@@ -103,13 +103,7 @@ public sealed class GamePlayShuriken2 : GamePlayBase, IShurikenThrowGame
         var hud = Hud;
         if (TutorialPending) hud?.OpenTutorialGuide();
         hud?.SetTurn(blueScore + redScore + 1);
-        for (int count = 3; count > 0; count--)
-        {
-            hud?.UICommon.SetReadyCount(count);
-            Play(countSound);
-            yield return new WaitForSeconds(1f);
-        }
-        hud?.UICommon.SetReadyCount(0);
+        yield return MatchCountDown.Pips(hud?.UICommon, audioSource, countSound);
         Play(startSound);
         gameState = GameState.play;
         PlayerBlue.PlayStart();

@@ -151,13 +151,7 @@ public sealed class GamePlaySniper : GamePlayBase
         // The last point's mark goes as the next count-down starts: it would cover the field all through the point.
         hud.ReadyGame();
         hud.SetTurn(point + 1);
-        for (int count = 3; count > 0; count--)
-        {
-            hud.UICommon.SetReadyCount(count);
-            Play(countSound);
-            yield return Wait.Seconds(1f);
-        }
-        hud.UICommon.SetReadyCount(0);
+        yield return MatchCountDown.Pips(hud.UICommon, audioSource, countSound);
         Play(startSound);
         countDown = null;
         gameState = GameState.play;
